@@ -1,0 +1,8 @@
+namespace Trackdash.Engine;
+
+public enum LogLevel
+{
+    Info,
+    Warning,
+    Error,
+}

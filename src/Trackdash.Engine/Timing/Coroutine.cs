@@ -1,0 +1,32 @@
+using System.Collections;
+
+namespace Trackdash.Engine;
+
+/// <summary>Handle of a running routine. Yield it from another routine to wait for it to finish.</summary>
+public sealed class Coroutine
+{
+    internal readonly Behaviour owner;
+    internal readonly Stack<IEnumerator> stack = new();
+    internal readonly string methodName;
+    internal object? waitingOn;
+    internal float resumeAt;
+    internal bool finished;
+
+    internal Coroutine(Behaviour owner, IEnumerator routine)
+    {
+        this.owner = owner;
+        stack.Push(routine);
+        methodName = MethodNameOf(routine);
+    }
+
+    public bool isDone => finished;
+
+    /// <summary>Iterator methods compile to classes named like "&lt;Method&gt;d__3"; the name between the brackets is the routine's name.</summary>
+    internal static string MethodNameOf(IEnumerator routine)
+    {
+        string type = routine.GetType().Name;
+        int open = type.IndexOf('<');
+        int close = type.IndexOf('>');
+        return open >= 0 && close > open ? type.Substring(open + 1, close - open - 1) : type;
+    }
+}

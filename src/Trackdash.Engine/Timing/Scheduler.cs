@@ -1,0 +1,103 @@
+namespace Trackdash.Engine;
+
+/// <summary>
+/// Calls scheduled by method name on a behaviour, counted in game time. Entries are recycled so
+/// repeating calls cost nothing per firing.
+/// </summary>
+internal sealed class Scheduler
+{
+    private sealed class Entry
+    {
+        public Behaviour owner = null!;
+        public Action op = null!;
+        public string name = "";
+        public float due;
+        public float period;
+        public bool cancelled;
+    }
+
+    private readonly List<Entry> _entries = new();
+    private readonly Stack<Entry> _free = new();
+    private readonly FrameClock _clock;
+    private int _running;
+
+    public Scheduler(FrameClock clock) => _clock = clock;
+
+    public int Count => _entries.Count;
+
+    public void Add(Behaviour owner, Action op, float delay, float period)
+    {
+        if (owner.IsDestroyed) return;
+        Entry e = _free.Count > 0 ? _free.Pop() : new Entry();
+        e.owner = owner;
+        e.op = op;
+        e.name = op.Method.Name;
+        e.due = _clock.time + MathF.Max(0f, delay);
+        e.period = period;
+        e.cancelled = false;
+        _entries.Add(e);
+    }
+
+    public void Cancel(Behaviour owner, string name)
+    {
+        foreach (Entry e in _entries)
+            if (e.owner == owner && e.name == name) e.cancelled = true;
+    }
+
+    public void CancelAll(Behaviour owner)
+    {
+        foreach (Entry e in _entries)
+            if (e.owner == owner) e.cancelled = true;
+    }
+
+    public bool IsInvoking(Behaviour owner, string? name)
+    {
+        foreach (Entry e in _entries)
+            if (!e.cancelled && e.owner == owner && (name == null || e.name == name)) return true;
+        return false;
+    }
+
+    /// <summary>Runs every call that is due. A call scheduled while running waits for its own due time.</summary>
+    public void Run(Log log)
+    {
+        _running++;
+        float now = _clock.time;
+        int count = _entries.Count;
+        for (int i = 0; i < count; i++)
+        {
+            Entry e = _entries[i];
+            if (e.cancelled || e.due > now) continue;
+            if (e.owner.IsDestroyed) { e.cancelled = true; continue; }
+            if (e.period > 0f) e.due += e.period;
+            else e.cancelled = true;
+            try { e.op(); }
+            catch (Exception ex) { log.Exception(ex); }
+        }
+        _running--;
+        Compact();
+    }
+
+    private void Compact()
+    {
+        int w = 0;
+        for (int r = 0; r < _entries.Count; r++)
+        {
+            Entry e = _entries[r];
+            if (e.cancelled || e.owner.IsDestroyed)
+            {
+                e.owner = null!;
+                e.op = null!;
+                _free.Push(e);
+                continue;
+            }
+            _entries[w++] = e;
+        }
+        _entries.RemoveRange(w, _entries.Count - w);
+    }
+
+    public void DropOwner(Behaviour owner)
+    {
+        CancelAll(owner);
+        if (_running == 0) Compact();
+    }
+}
