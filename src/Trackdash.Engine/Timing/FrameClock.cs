@@ -8,8 +8,12 @@ public sealed class FrameClock
 
     public float deltaTime { get; private set; }
     public float unscaledDeltaTime { get; private set; }
-    public float time { get; private set; }
-    public float unscaledTime { get; private set; }
+    // Sums are kept in double so thousands of 1/60 s steps add up to whole seconds.
+    private double _time;
+    private double _unscaledTime;
+
+    public float time => (float)_time;
+    public float unscaledTime => (float)_unscaledTime;
     public float timeScale { get; set; } = 1f;
     public float fixedDeltaTime { get; set; } = 0.02f;
     public int frameCount { get; private set; }
@@ -20,9 +24,9 @@ public sealed class FrameClock
     {
         if (unscaledStep < 0f || float.IsNaN(unscaledStep)) unscaledStep = 0f;
         unscaledDeltaTime = unscaledStep;
-        unscaledTime += unscaledStep;
+        _unscaledTime += unscaledStep;
         deltaTime = MathF.Min(unscaledStep, MaximumDeltaTime) * timeScale;
-        time += deltaTime;
+        _time += deltaTime;
         frameCount++;
     }
 
