@@ -1,0 +1,58 @@
+namespace Trackdash.Engine;
+
+/// <summary>
+/// Booleans and boolean arrays on top of <see cref="PlayerPrefs"/>, stored as ints:
+/// <list type="bullet">
+/// <item>a bool <c>name</c>: 1 or 0 under <c>"bool_" + name</c>;</item>
+/// <item>a bool array <c>name</c>: its length under <c>"boolArrayLength_" + name</c>, and element
+/// <c>i</c> as 1 or 0 under <c>"boolArrayItem_" + name + i</c> (decimal index).</item>
+/// </list>
+/// None of the three prefixes starts another, so the kinds never share a key. Element keys of two
+/// arrays can meet only when a name ends in a digit ("a1" item 0 and "a" item 10).
+/// </summary>
+public static class PlayerPrefsX
+{
+    public const string BoolPrefix = "bool_";
+    public const string ArrayLengthPrefix = "boolArrayLength_";
+    public const string ArrayItemPrefix = "boolArrayItem_";
+
+    public static void SetBool(string name, bool value) => PlayerPrefs.SetInt(BoolPrefix + name, value ? 1 : 0);
+
+    public static bool GetBool(string name, bool defaultValue = false) =>
+        PlayerPrefs.GetInt(BoolPrefix + name, defaultValue ? 1 : 0) != 0;
+
+    public static void SetBoolArray(string name, bool[] value)
+    {
+        ArgumentNullException.ThrowIfNull(value);
+        string lengthKey = ArrayLengthPrefix + name;
+        // Items past a shorter new length would linger unread; drop them.
+        int oldLength = PlayerPrefs.GetInt(lengthKey);
+        for (int i = value.Length; i < oldLength; i++) PlayerPrefs.DeleteKey(ItemKey(name, i));
+
+        PlayerPrefs.SetInt(lengthKey, value.Length);
+        for (int i = 0; i < value.Length; i++) PlayerPrefs.SetInt(ItemKey(name, i), value[i] ? 1 : 0);
+    }
+
+    /// <summary>The stored array, or an empty one when none is stored.</summary>
+    public static bool[] GetBoolArray(string name)
+    {
+        int length = PlayerPrefs.GetInt(ArrayLengthPrefix + name);
+        if (length <= 0) return [];
+        var result = new bool[length];
+        for (int i = 0; i < length; i++) result[i] = PlayerPrefs.GetInt(ItemKey(name, i)) != 0;
+        return result;
+    }
+
+    /// <summary>The stored array, or <paramref name="defaultSize"/> copies of <paramref name="defaultValue"/> when none is stored.</summary>
+    public static bool[] GetBoolArray(string name, bool defaultValue, int defaultSize)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegative(defaultSize);
+        if (PlayerPrefs.HasKey(ArrayLengthPrefix + name)) return GetBoolArray(name);
+        var result = new bool[defaultSize];
+        Array.Fill(result, defaultValue);
+        return result;
+    }
+
+    private static string ItemKey(string name, int index) =>
+        ArrayItemPrefix + name + index.ToString(System.Globalization.CultureInfo.InvariantCulture);
+}

@@ -1,0 +1,49 @@
+using Microsoft.Data.Sqlite;
+using SQLitePCL;
+
+namespace Trackdash.Engine;
+
+/// <summary>
+/// One statement prepared once on the settings connection and stepped directly, without the data
+/// library's per-call reader and transaction bookkeeping, which costs more than the write itself.
+/// </summary>
+internal sealed class PreparedStatement : IDisposable
+{
+    private readonly sqlite3 _database;
+    private readonly sqlite3_stmt _statement;
+
+    public PreparedStatement(sqlite3 database, string sql)
+    {
+        _database = database;
+        int rc = raw.sqlite3_prepare_v2(database, sql, out _statement);
+        if (rc != raw.SQLITE_OK) throw Failure(rc);
+    }
+
+    public PreparedStatement Bind(int index, string value)
+    {
+        int rc = raw.sqlite3_bind_text(_statement, index, value);
+        if (rc != raw.SQLITE_OK) throw Failure(rc);
+        return this;
+    }
+
+    public PreparedStatement Bind(int index, int value)
+    {
+        int rc = raw.sqlite3_bind_int(_statement, index, value);
+        if (rc != raw.SQLITE_OK) throw Failure(rc);
+        return this;
+    }
+
+    /// <summary>Runs the statement to completion and readies it for the next run.</summary>
+    public void Run()
+    {
+        int rc = raw.sqlite3_step(_statement);
+        SqliteException? failure = rc == raw.SQLITE_DONE ? null : Failure(rc);
+        raw.sqlite3_reset(_statement);
+        if (failure is not null) throw failure;
+    }
+
+    public void Dispose() => _statement.Dispose();
+
+    private SqliteException Failure(int rc) =>
+        new(raw.sqlite3_errmsg(_database).utf8_to_string(), rc, raw.sqlite3_extended_errcode(_database));
+}
