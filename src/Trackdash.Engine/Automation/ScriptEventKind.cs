@@ -1,0 +1,11 @@
+namespace Trackdash.Engine;
+
+internal enum ScriptEventKind
+{
+    Press,
+    Move,
+    Release,
+    Click,
+    Key,
+    Command,
+}

@@ -1,0 +1,63 @@
+using System.Text.Json;
+using System.Text.Json.Serialization;
+
+namespace Trackdash.Engine;
+
+/// <summary>
+/// The JSON state dump: <c>frame</c>, <c>time</c> (unscaled seconds), <c>gameTime</c>, <c>seed</c>,
+/// <c>settings</c> (every stored key as {type, value}) and <c>state</c> (what the game reports).
+/// Enums are written by name; vectors as {X, Y, Z}.
+/// </summary>
+public static class StateDump
+{
+    private static readonly JsonSerializerOptions Options = new()
+    {
+        WriteIndented = true,
+        IncludeFields = true,
+        NumberHandling = JsonNumberHandling.AllowNamedFloatingPointLiterals,
+        ReferenceHandler = ReferenceHandler.IgnoreCycles,
+        Converters = { new JsonStringEnumConverter() },
+    };
+
+    public static Dictionary<string, object?> Build(EngineRuntime runtime, SettingsStore settings, object? state, int seed)
+    {
+        ArgumentNullException.ThrowIfNull(runtime);
+        ArgumentNullException.ThrowIfNull(settings);
+        var stored = new SortedDictionary<string, object?>(StringComparer.Ordinal);
+        foreach ((string key, string type, object value) in settings.Entries())
+            stored[key] = new Dictionary<string, object?> { ["type"] = type, ["value"] = value };
+        return new Dictionary<string, object?>
+        {
+            ["frame"] = runtime.clock.frameCount,
+            ["time"] = runtime.clock.unscaledTime,
+            ["gameTime"] = runtime.clock.time,
+            ["seed"] = seed,
+            ["settings"] = stored,
+            ["state"] = state,
+        };
+    }
+
+    public static string ToJson(object dump) => JsonSerializer.Serialize(dump, Options);
+
+    /// <summary>
+    /// Writes the dump through a temporary file in the same folder, so a reader never sees half a
+    /// file and an old dump survives a failed write.
+    /// </summary>
+    /// <exception cref="IOException">The file cannot be written; the message names it.</exception>
+    public static void Write(string path, object dump)
+    {
+        string json = ToJson(dump);
+        string full = Path.GetFullPath(path);
+        string temp = full + ".tmp";
+        try
+        {
+            File.WriteAllText(temp, json + "\n");
+            File.Move(temp, full, overwrite: true);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            try { File.Delete(temp); } catch (Exception cleanup) when (cleanup is IOException or UnauthorizedAccessException) { }
+            throw new IOException($"cannot write dump {path}: {ex.Message}", ex);
+        }
+    }
+}

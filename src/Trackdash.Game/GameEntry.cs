@@ -1,0 +1,36 @@
+using Trackdash.Engine;
+
+namespace Trackdash.Game;
+
+/// <summary>
+/// Where the hosts start the game: <see cref="Install"/> hands the runtime its scene, and
+/// <see cref="DumpState"/> reports what a tester needs to see.
+/// </summary>
+public sealed class GameEntry
+{
+    private EngineRuntime? _runtime;
+
+    public GameOptions options { get; private set; } = new();
+
+    /// <summary>Sets the scene recipe; the host then loads the first scene.</summary>
+    public void Install(EngineRuntime runtime, GameOptions gameOptions)
+    {
+        _runtime = runtime ?? throw new ArgumentNullException(nameof(runtime));
+        options = gameOptions ?? throw new ArgumentNullException(nameof(gameOptions));
+        runtime.sceneRecipe = SceneRecipe;
+    }
+
+    // The one line that picks the scene the game runs.
+    private static void SceneRecipe() => _ = new GameObject("Empty");
+
+    public Dictionary<string, object?> DumpState()
+    {
+        var state = new Dictionary<string, object?>
+        {
+            ["autopilot"] = options.autopilot,
+            ["objectCount"] = _runtime?.objectCount ?? 0,
+            ["timeScale"] = _runtime?.clock.timeScale ?? 1f,
+        };
+        return state;
+    }
+}

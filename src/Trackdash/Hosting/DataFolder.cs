@@ -1,0 +1,37 @@
+namespace Trackdash.Hosting;
+
+/// <summary>Finds the data folder, creates it, and proves it can be written before the game relies on it.</summary>
+public static class DataFolder
+{
+    public const string AppFolderName = "trackdash";
+
+    /// <summary><paramref name="option"/>, else $XDG_DATA_HOME/trackdash, else ~/.local/share/trackdash.</summary>
+    public static string Resolve(string? option, Func<string, string?> environment)
+    {
+        if (!string.IsNullOrEmpty(option)) return Path.GetFullPath(option);
+        // A relative XDG_DATA_HOME is invalid by the base-directory rules and is ignored.
+        string? xdg = environment("XDG_DATA_HOME");
+        if (!string.IsNullOrEmpty(xdg) && Path.IsPathRooted(xdg)) return Path.Combine(xdg, AppFolderName);
+        string? home = environment("HOME");
+        if (string.IsNullOrEmpty(home)) home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
+        if (string.IsNullOrEmpty(home))
+            throw new HostException(ExitCode.BadArguments, "cannot find a data folder: HOME is not set; use --data-dir DIR");
+        return Path.Combine(home, ".local", "share", AppFolderName);
+    }
+
+    /// <exception cref="HostException">The folder cannot be created or written (exit 2, naming it).</exception>
+    public static void Prepare(string folder)
+    {
+        string probe = Path.Combine(folder, $".write-probe-{Environment.ProcessId}");
+        try
+        {
+            Directory.CreateDirectory(folder);
+            File.WriteAllText(probe, "ok");
+            File.Delete(probe);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)
+        {
+            throw new HostException(ExitCode.BadArguments, $"cannot use data folder {folder}: {ex.Message}", ex);
+        }
+    }
+}

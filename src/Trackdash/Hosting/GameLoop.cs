@@ -1,0 +1,223 @@
+using System.Numerics;
+using Trackdash.Engine;
+using Trackdash.Game;
+
+namespace Trackdash.Hosting;
+
+/// <summary>
+/// The one loop both hosts share: options, data folder, log, runtime, stored settings, seed, game,
+/// then frames (script input, step, render, script commands) until a stop condition, then the
+/// outputs asked for at exit.
+/// </summary>
+public static class GameLoop
+{
+    public const string Title = "Trackdash";
+
+    public static int Run(IReadOnlyList<string> args, TextWriter stdout, TextWriter stderr) =>
+        Run(args, stdout, stderr, Environment.GetEnvironmentVariable);
+
+    public static int Run(IReadOnlyList<string> args, TextWriter stdout, TextWriter stderr, Func<string, string?> environment)
+    {
+        RunOptions options;
+        try { options = RunOptions.Parse(args); }
+        catch (ArgumentException ex)
+        {
+            stderr.WriteLine($"trackdash: {ex.Message}");
+            stderr.WriteLine("Run with --help to see the options.");
+            return ExitCode.BadArguments;
+        }
+        if (options.help)
+        {
+            stdout.WriteLine(RunOptions.Usage);
+            return ExitCode.Normal;
+        }
+
+        try
+        {
+            return new Session(options, stdout, stderr, environment).Run();
+        }
+        catch (HostException ex)
+        {
+            stderr.WriteLine($"trackdash: {ex.Message}");
+            return ex.exitCode;
+        }
+        catch (ScriptException ex)
+        {
+            stderr.WriteLine(ex.Message);
+            return ExitCode.BadArguments;
+        }
+    }
+
+    /// <summary>One run of the game, owning everything it opens.</summary>
+    private sealed class Session
+    {
+        private readonly RunOptions _options;
+        private readonly TextWriter _stdout;
+        private readonly TextWriter _stderr;
+        private readonly Func<string, string?> _environment;
+        private readonly List<IDisposable> _owned = new();
+
+        public Session(RunOptions options, TextWriter stdout, TextWriter stderr, Func<string, string?> environment)
+        {
+            _options = options;
+            _stdout = stdout;
+            _stderr = stderr;
+            _environment = environment;
+        }
+
+        public int Run()
+        {
+            try { return RunOwned(); }
+            finally
+            {
+                // Last opened, first closed: the store commits before the log file closes.
+                for (int i = _owned.Count - 1; i >= 0; i--) _owned[i].Dispose();
+                PlayerPrefs.Use(SettingsStore.InMemory());
+            }
+        }
+
+        private int RunOwned()
+        {
+            IReadOnlyList<ScriptAction> script = LoadScript(_options.scriptFile);
+            CheckOutputFolder("--dump", _options.dumpFile);
+            CheckOutputFolder("--screenshot", _options.screenshotFile);
+            CheckOutputFolder("--log", _options.logFile);
+
+            string dataFolder = DataFolder.Resolve(_options.dataDir, _environment);
+            DataFolder.Prepare(dataFolder);
+            LogFile? logFile = _options.logFile is null ? null : Own(new LogFile(_options.logFile));
+
+            IFrameHost host = Own(OpenHost());
+            var runtime = new EngineRuntime();
+            runtime.log.AddSink((level, text) => (level == LogLevel.Info ? _stdout : _stderr).WriteLine(text));
+            if (logFile != null) runtime.log.AddSink(logFile.Write);
+
+            SettingsStore store = Own(OpenStore(dataFolder, runtime.log));
+            PlayerPrefs.Use(store);
+            runtime.frameCompleted += store.EndFrame;
+
+            int seed = _options.seed ?? Random.Shared.Next();
+            GameRandom.Seed(seed);
+
+            var game = new GameEntry();
+            game.Install(runtime, new GameOptions
+            {
+                autopilot = _options.autopilot,
+                headless = _options.headless,
+                seed = seed,
+                dataFolder = dataFolder,
+            });
+
+            host.PollInput(runtime);
+            runtime.LoadFirstScene();
+            var player = new ScriptPlayer(script, name => UiButtons.Find(runtime, name));
+            StopSignals signals = Own(new StopSignals());
+            if (_options.headless && _options.frames is null && _options.seconds is null && !script.Any(a => a.kind == ScriptActionKind.Quit))
+                _stderr.WriteLine("trackdash: headless with no --frames, --seconds or script quit: running until the game quits or Ctrl+C");
+
+            Frames(runtime, host, player, signals, game, seed);
+            return WriteExitOutputs(runtime, host, game, seed) ? ExitCode.Normal : ExitCode.OutputFailed;
+        }
+
+        private void Frames(EngineRuntime runtime, IFrameHost host, ScriptPlayer player, StopSignals signals, GameEntry game, int seed)
+        {
+            double elapsed = 0;
+            while (!signals.requested)
+            {
+                float dt = host.NextFrameDelta();
+                elapsed += dt;
+                host.PollInput(runtime);
+                player.Feed(runtime, elapsed);
+                runtime.Step(dt);
+                host.Render(runtime);
+
+                bool quit = false;
+                foreach (ScriptCommand c in player.TakeCommands())
+                {
+                    switch (c.kind)
+                    {
+                        case ScriptActionKind.Dump: TryDump(c.path, runtime, game, seed); break;
+                        case ScriptActionKind.Screenshot: TryScreenshot(c.path, runtime, host); break;
+                        case ScriptActionKind.Quit: quit = true; break;
+                    }
+                }
+                if (quit || runtime.quitRequested || host.closeRequested) break;
+                if (_options.frames is int n && runtime.clock.frameCount >= n) break;
+                if (_options.seconds is float s && elapsed >= s - 1e-6) break;
+            }
+        }
+
+        private bool WriteExitOutputs(EngineRuntime runtime, IFrameHost host, GameEntry game, int seed)
+        {
+            bool ok = true;
+            if (_options.dumpFile != null && !TryDump(_options.dumpFile, runtime, game, seed)) ok = false;
+            // Headless runs note the skipped screenshot and still succeed.
+            if (_options.screenshotFile != null && !TryScreenshot(_options.screenshotFile, runtime, host) && !_options.headless) ok = false;
+            return ok;
+        }
+
+        private bool TryDump(string path, EngineRuntime runtime, GameEntry game, int seed)
+        {
+            try
+            {
+                StateDump.Write(path, StateDump.Build(runtime, PlayerPrefs.current, game.DumpState(), seed));
+                return true;
+            }
+            catch (IOException ex)
+            {
+                runtime.log.Error($"dump: {ex.Message}");
+                return false;
+            }
+        }
+
+        private static bool TryScreenshot(string path, EngineRuntime runtime, IFrameHost host)
+        {
+            if (host.TrySaveScreenshot(path, out string error)) return true;
+            runtime.log.Warning($"screenshot {path} skipped: {error}");
+            return false;
+        }
+
+        private IFrameHost OpenHost()
+        {
+            if (_options.headless) return new HeadlessHost(_options.width, _options.height);
+            if (WindowHost.TryOpen(_options.width, _options.height, Title, out IFrameHost? window, out string error)) return window!;
+            throw new HostException(ExitCode.NoDisplay, $"cannot open a window: {error}. Run with --headless, or set DISPLAY to a running display.");
+        }
+
+        private static SettingsStore OpenStore(string dataFolder, Log log)
+        {
+            try { return new SettingsStore(dataFolder, log.Warning); }
+            catch (SettingsStoreException ex)
+            {
+                throw new HostException(ExitCode.BadArguments, $"cannot use data folder {dataFolder}: {ex.Message}", ex);
+            }
+        }
+
+        private static IReadOnlyList<ScriptAction> LoadScript(string? path)
+        {
+            if (path is null) return Array.Empty<ScriptAction>();
+            string text;
+            try { text = File.ReadAllText(path); }
+            catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)
+            {
+                throw new HostException(ExitCode.BadArguments, $"cannot read script {path}: {ex.Message}", ex);
+            }
+            return InputScript.Parse(text);
+        }
+
+        // Checked at start, so a typo in a path fails in a second, not after a long run.
+        private static void CheckOutputFolder(string option, string? path)
+        {
+            if (path is null) return;
+            string? folder = Path.GetDirectoryName(Path.GetFullPath(path));
+            if (folder != null && !Directory.Exists(folder))
+                throw new HostException(ExitCode.BadArguments, $"{option} {path}: folder {folder} does not exist");
+        }
+
+        private T Own<T>(T item) where T : IDisposable
+        {
+            _owned.Add(item);
+            return item;
+        }
+    }
+}

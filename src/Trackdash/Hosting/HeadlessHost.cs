@@ -1,0 +1,43 @@
+using Trackdash.Engine;
+
+namespace Trackdash.Hosting;
+
+/// <summary>No window and no sound: fixed 1/60 s frames, as fast as the machine runs them.</summary>
+public sealed class HeadlessHost : IFrameHost
+{
+    public const float FrameSeconds = 1f / 60f;
+
+    private readonly int _width;
+    private readonly int _height;
+
+    public HeadlessHost(int width, int height)
+    {
+        _width = width;
+        _height = height;
+    }
+
+    public bool closeRequested => false;
+
+    public float NextFrameDelta() => FrameSeconds;
+
+    public void PollInput(EngineRuntime runtime)
+    {
+        runtime.screenWidth = _width;
+        runtime.screenHeight = _height;
+        runtime.screenDpi = 160f;
+    }
+
+    public void Render(EngineRuntime runtime)
+    {
+    }
+
+    public bool TrySaveScreenshot(string path, out string error)
+    {
+        error = "screenshots need a window; run without --headless";
+        return false;
+    }
+
+    public void Dispose()
+    {
+    }
+}

@@ -1,0 +1,3 @@
+using Trackdash.Hosting;
+
+return GameLoop.Run(args, Console.Out, Console.Error);
