@@ -1,8 +1,130 @@
+using System.Numerics;
+
 namespace Trackdash.Engine;
 
-/// <summary>Base of every collider shape. Solid colliders block character controllers; triggers report contacts.</summary>
+/// <summary>
+/// Base of every collider shape. Solid colliders block character controllers and rays; triggers report
+/// contacts. A collider with a <see cref="Rigidbody"/> on its object or above it, or a character controller,
+/// is a moving body; every other collider is static scenery and lives in the physics world's grid.
+/// </summary>
 public abstract class Collider : Component
 {
-    public bool isTrigger { get; set; }
-    public bool enabled { get; set; } = true;
+    private bool _isTrigger;
+    private bool _enabled = true;
+    private PhysicsWorld? _world;
+    private int _boundsVersion = -1;
+    private Transform? _boundsParent;
+    private Bounds _bounds;
+
+    // Bookkeeping owned by the physics world and its grid.
+    internal int id;
+    internal ColliderSlot slot;
+    internal int slotIndex = -1;
+    internal int cellX0, cellZ0, cellX1, cellZ1;
+    internal int queryStamp;
+    /// <summary>Bumped whenever the collider stops taking part, so a return counts as a new contact.</summary>
+    internal int generation;
+    internal Rigidbody? body;
+    /// <summary>The ground a controller's moves covered since the last trigger pass.</summary>
+    internal Bounds sweep;
+    internal bool hasSweep;
+
+    public bool isTrigger
+    {
+        get => _isTrigger;
+        set
+        {
+            if (_isTrigger == value) return;
+            _isTrigger = value;
+            _world?.Refresh(this);
+        }
+    }
+
+    public bool enabled
+    {
+        get => _enabled;
+        set
+        {
+            if (_enabled == value) return;
+            _enabled = value;
+            _world?.Refresh(this);
+        }
+    }
+
+    /// <summary>The rigidbody on this object or the nearest one above it.</summary>
+    public Rigidbody? attachedRigidbody => body;
+
+    /// <summary>The world box, recomputed when the transform has changed.</summary>
+    public Bounds bounds
+    {
+        get
+        {
+            RefreshBounds();
+            return _bounds;
+        }
+    }
+
+    /// <summary>True while the collider is enabled on an active object and registered with the world.</summary>
+    internal bool isLive => _world != null && _enabled && !destroyed && gameObject.activeInHierarchy;
+
+    internal virtual bool isMovingBody => body != null;
+
+    /// <summary>
+    /// Recomputes the cached world box if the transform or the shape changed. Reports a new parent too,
+    /// since that may bring or take away a rigidbody and so move the collider to another container.
+    /// </summary>
+    internal BoundsChange RefreshBounds()
+    {
+        Transform t = transform;
+        int v = t.version;
+        if (v == _boundsVersion && t.parent == _boundsParent) return BoundsChange.None;
+        BoundsChange change = BoundsChange.Moved;
+        if (t.parent != _boundsParent)
+        {
+            _boundsParent = t.parent;
+            change |= BoundsChange.Reparented;
+        }
+        _boundsVersion = v;
+        _bounds = ComputeWorldBounds(t.localToWorldMatrix);
+        return change;
+    }
+
+    /// <summary>Call from shape setters so the next query sees the new shape.</summary>
+    protected void ShapeChanged() => _boundsVersion = -1;
+
+    internal void ResolveBody() => body = GetComponentInParent<Rigidbody>();
+
+    protected abstract Bounds ComputeWorldBounds(in Matrix4x4 localToWorld);
+
+    /// <summary>Height of the walkable top over the given stretch of z (a flat box: its top face).</summary>
+    internal virtual float TopOver(float zMin, float zMax) => _bounds.max.Y;
+
+    /// <summary>How much the walkable top rises per unit of z travelled (0 for flat tops).</summary>
+    internal virtual float slopePerUnitZ => 0f;
+
+    /// <summary>Distance along the ray to where it enters the shape, if it does within maxDistance.</summary>
+    internal virtual bool IntersectRay(Vector3 origin, Vector3 direction, float maxDistance, out float distance, out Vector3 normal) =>
+        RayMath.IntersectBox(_bounds, origin, direction, maxDistance, out distance, out normal);
+
+    internal override void OnAttachedToRuntime()
+    {
+        _world = gameObject.runtime.GetSystem<PhysicsWorld>();
+        ResolveBody();
+        _boundsVersion = -1;
+        _boundsParent = transform.parent;
+        _world.Register(this);
+    }
+
+    /// <summary>The cached box as last computed, without checking the transform (the grid keeps it fresh).</summary>
+    internal ref readonly Bounds cachedBounds => ref _bounds;
+
+    internal override void OnOwnerActivation(bool active) => _world?.Refresh(this);
+
+    internal override void OnComponentDestroyed()
+    {
+        PhysicsWorld? w = _world;
+        destroyed = true;
+        w?.Unregister(this);
+        _world = null;
+    }
 }

@@ -1,0 +1,312 @@
+using System.Numerics;
+using System.Runtime.InteropServices;
+
+namespace Trackdash.Engine;
+
+/// <summary>
+/// Keeps every live collider of a runtime: static ones in two spatial grids (solid and trigger), moving
+/// bodies (rigidbodies, character controllers) in a short list. Once per frame, after the fixed steps,
+/// it finds the trigger overlaps of the moving bodies and calls OnTriggerEnter / OnTriggerExit on both sides.
+/// A pair reports only when one side is a trigger and one side moves; static against static never reports.
+/// </summary>
+public sealed class PhysicsWorld : EngineSystem
+{
+    private readonly SpatialGrid _solids = new(ColliderSlot.StaticSolid);
+    private readonly SpatialGrid _triggers = new(ColliderSlot.StaticTrigger);
+    private readonly List<Collider> _moving = new();
+    private readonly List<Collider> _reparented = new();
+    private readonly List<Collider> _query = new();
+    private readonly Dictionary<long, TriggerContact> _contacts = new();
+    private readonly List<long> _ended = new();
+    private readonly List<TriggerContact> _exits = new();
+    private readonly List<TriggerContact> _enters = new();
+    private int _nextId;
+    private int _stamp;
+
+    public int staticSolidCount => _solids.count;
+    public int staticTriggerCount => _triggers.count;
+    public int movingBodyCount => _moving.Count;
+    public int contactCount => _contacts.Count;
+
+    // ---- Registration ----
+
+    internal void Register(Collider c)
+    {
+        c.id = ++_nextId;
+        Refresh(c);
+    }
+
+    internal void Unregister(Collider c)
+    {
+        Leave(c);
+        c.generation++;
+    }
+
+    /// <summary>Puts the collider in the container its state asks for (or none when it does not take part).</summary>
+    internal void Refresh(Collider c)
+    {
+        ColliderSlot want = !c.isLive ? ColliderSlot.None
+            : c.isMovingBody ? ColliderSlot.Moving
+            : c.isTrigger ? ColliderSlot.StaticTrigger
+            : ColliderSlot.StaticSolid;
+        if (want == c.slot) return;
+        Leave(c);
+        if (want == ColliderSlot.None)
+        {
+            c.generation++;
+            return;
+        }
+        switch (want)
+        {
+            case ColliderSlot.StaticSolid: _solids.Add(c); break;
+            case ColliderSlot.StaticTrigger: _triggers.Add(c); break;
+            case ColliderSlot.Moving:
+                c.slot = ColliderSlot.Moving;
+                c.slotIndex = _moving.Count;
+                c.hasSweep = false;
+                _moving.Add(c);
+                break;
+        }
+    }
+
+    private void Leave(Collider c)
+    {
+        switch (c.slot)
+        {
+            case ColliderSlot.StaticSolid: _solids.Remove(c); break;
+            case ColliderSlot.StaticTrigger: _triggers.Remove(c); break;
+            case ColliderSlot.Moving:
+                int last = _moving.Count - 1;
+                Collider moved = _moving[last];
+                _moving[c.slotIndex] = moved;
+                moved.slotIndex = c.slotIndex;
+                _moving.RemoveAt(last);
+                c.slot = ColliderSlot.None;
+                c.slotIndex = -1;
+                break;
+        }
+    }
+
+    /// <summary>A rigidbody came or went: the colliders at and below <paramref name="root"/> find their body again.</summary>
+    internal void RefreshBodies(GameObject root)
+    {
+        Collider[] below = root.GetComponentsInChildren<Collider>(true);
+        for (int i = 0; i < below.Length; i++)
+        {
+            below[i].ResolveBody();
+            Refresh(below[i]);
+        }
+    }
+
+    // ---- Keeping the grids current ----
+
+    internal void SyncSolids()
+    {
+        _solids.Sync(_reparented);
+        ReslotReparented();
+    }
+
+    internal void SyncAll()
+    {
+        _solids.Sync(_reparented);
+        _triggers.Sync(_reparented);
+        ReslotReparented();
+    }
+
+    private void ReslotReparented()
+    {
+        for (int i = 0; i < _reparented.Count; i++)
+        {
+            Collider c = _reparented[i];
+            c.ResolveBody();
+            Refresh(c);
+        }
+        _reparented.Clear();
+    }
+
+    /// <summary>Solid colliders (static and moving) that intersect <paramref name="area"/>, leaving out <paramref name="self"/>'s own hierarchy and other controllers.</summary>
+    internal void GatherSolids(in Bounds area, Transform self, List<Collider> results)
+    {
+        _solids.Query(area, results);
+        for (int i = results.Count - 1; i >= 0; i--)
+            if (results[i].transform.IsChildOf(self)) results.RemoveAt(i);
+        for (int i = 0; i < _moving.Count; i++)
+        {
+            Collider m = _moving[i];
+            if (m.isTrigger || m is CharacterController || m.transform.IsChildOf(self)) continue;
+            m.RefreshBounds();
+            if (m.cachedBounds.Intersects(area)) results.Add(m);
+        }
+    }
+
+    // ---- Queries ----
+
+    /// <summary>Nearest collider along the ray; solid ones only unless <paramref name="includeTriggers"/>.</summary>
+    public bool Raycast(Vector3 origin, Vector3 direction, out RaycastHit hit, float maxDistance, bool includeTriggers)
+    {
+        hit = default;
+        float len = direction.Length();
+        if (!(len > 1e-9f) || !(maxDistance > 0f) || !float.IsFinite(origin.X + origin.Y + origin.Z)) return false;
+        Vector3 dir = direction / len;
+        if (includeTriggers) SyncAll();
+        else SyncSolids();
+        bool found = false;
+        _solids.Raycast(origin, dir, maxDistance, includeTriggers, ref hit, ref found);
+        if (includeTriggers) _triggers.Raycast(origin, dir, maxDistance, true, ref hit, ref found);
+        for (int i = 0; i < _moving.Count; i++)
+        {
+            Collider m = _moving[i];
+            if (m is CharacterController cc && !cc.detectCollisions) continue;
+            m.RefreshBounds();
+            SpatialGrid.TryHit(m, origin, dir, maxDistance, includeTriggers, ref hit, ref found);
+        }
+        return found;
+    }
+
+    /// <summary>Adds the live colliders whose boxes intersect the box to <paramref name="results"/>; returns how many were added.</summary>
+    public int OverlapBox(in Bounds box, List<Collider> results, bool includeTriggers)
+    {
+        int before = results.Count;
+        if (includeTriggers) SyncAll();
+        else SyncSolids();
+        _solids.Query(box, results);
+        if (includeTriggers) _triggers.Query(box, results);
+        for (int i = 0; i < _moving.Count; i++)
+        {
+            Collider m = _moving[i];
+            if (m.isTrigger && !includeTriggers) continue;
+            m.RefreshBounds();
+            if (m.cachedBounds.Intersects(box)) results.Add(m);
+        }
+        return results.Count - before;
+    }
+
+    // ---- Trigger contacts ----
+
+    public override void AfterFixedSteps()
+    {
+        SyncAll();
+        _stamp++;
+        for (int i = 0; i < _moving.Count; i++)
+        {
+            Collider m = _moving[i];
+            if (!TakesPartInContacts(m))
+            {
+                m.hasSweep = false;
+                continue;
+            }
+            m.RefreshBounds();
+            Bounds now = m.cachedBounds;
+            // A controller's moves since the last pass count as touching everything on the way, so a fast
+            // runner cannot skip a coin between frames; placing it by its transform sweeps nothing.
+            Bounds area = m.hasSweep ? now.Union(m.sweep) : now;
+            m.hasSweep = false;
+
+            _query.Clear();
+            _triggers.Query(area, _query);
+            if (m.isTrigger) _solids.Query(area, _query);
+            for (int q = 0; q < _query.Count; q++)
+            {
+                Collider s = _query[q];
+                if (!SameOwner(m, s)) Touch(m, s);
+            }
+
+            for (int j = i + 1; j < _moving.Count; j++)
+            {
+                Collider n = _moving[j];
+                if (!(m.isTrigger || n.isTrigger) || !TakesPartInContacts(n) || SameOwner(m, n)) continue;
+                n.RefreshBounds();
+                if (now.Intersects(n.cachedBounds)) Touch(m, n);
+            }
+        }
+        EndStaleContacts();
+        Dispatch();
+    }
+
+    private static bool TakesPartInContacts(Collider c) => c is not CharacterController cc || cc.detectCollisions;
+
+    // Colliders of one body, or a controller and the colliders it carries, never touch each other.
+    private static bool SameOwner(Collider a, Collider b)
+    {
+        if (a.body != null && a.body == b.body) return true;
+        Transform ta = a.transform, tb = b.transform;
+        return ta.IsChildOf(tb) || tb.IsChildOf(ta);
+    }
+
+    private void Touch(Collider a, Collider b)
+    {
+        if (a.id > b.id) (a, b) = (b, a);
+        long key = ((long)a.id << 32) | (uint)b.id;
+        ref TriggerContact contact = ref CollectionsMarshal.GetValueRefOrAddDefault(_contacts, key, out bool exists);
+        if (exists && contact.firstGeneration == a.generation && contact.secondGeneration == b.generation)
+        {
+            contact.stamp = _stamp;
+            return;
+        }
+        // A side that left and came back since the contact began makes this a new contact.
+        if (exists) _exits.Add(contact);
+        contact.first = a;
+        contact.second = b;
+        contact.firstGeneration = a.generation;
+        contact.secondGeneration = b.generation;
+        contact.stamp = _stamp;
+        _enters.Add(contact);
+    }
+
+    private void EndStaleContacts()
+    {
+        foreach (KeyValuePair<long, TriggerContact> pair in _contacts)
+        {
+            if (pair.Value.stamp == _stamp) continue;
+            _ended.Add(pair.Key);
+            _exits.Add(pair.Value);
+        }
+        for (int i = 0; i < _ended.Count; i++) _contacts.Remove(_ended[i]);
+        _ended.Clear();
+    }
+
+    private void Dispatch()
+    {
+        // Hooks may move, activate or destroy things; they only touch the grids, never these lists.
+        for (int i = 0; i < _exits.Count; i++)
+        {
+            TriggerContact c = _exits[i];
+            Notify(c.first, c.second, false);
+            Notify(c.second, c.first, false);
+        }
+        _exits.Clear();
+        for (int i = 0; i < _enters.Count; i++)
+        {
+            TriggerContact c = _enters[i];
+            Notify(c.first, c.second, true);
+            Notify(c.second, c.first, true);
+        }
+        _enters.Clear();
+    }
+
+    private void Notify(Collider self, Collider other, bool enter)
+    {
+        if (self.destroyed) return;
+        GameObject go = self.gameObject;
+        CallHooks(go, other, enter);
+        Rigidbody? body = self.body;
+        if (body != null && !body.destroyed && body.gameObject != go) CallHooks(body.gameObject, other, enter);
+    }
+
+    private void CallHooks(GameObject go, Collider other, bool enter)
+    {
+        if (!go.activeInHierarchy) return;
+        HookMask mask = enter ? HookMask.TriggerEnter : HookMask.TriggerExit;
+        IReadOnlyList<Component> comps = go.components;
+        for (int i = 0; i < comps.Count; i++)
+        {
+            if (comps[i] is not Behaviour b || (b.hooks & mask) == 0 || !b.isActiveAndEnabled) continue;
+            try
+            {
+                if (enter) b.OnTriggerEnter(other);
+                else b.OnTriggerExit(other);
+            }
+            catch (Exception ex) { runtime.log.Exception(ex); }
+        }
+    }
+}
