@@ -1,0 +1,18 @@
+using Trackdash.Engine;
+using Trackdash.Game.Core;
+using Trackdash.Game.UI;
+
+namespace Trackdash.Game.Scene;
+
+/// <summary>The play scene's run hooks and the run's score display.</summary>
+public static class GamePlaySetup
+{
+    public static void Build(SceneContext scene)
+    {
+        var playObject = new GameObject("GamePlayManager");
+        scene.gamePlayManager = playObject.AddComponent<GamePlayManager>();
+
+        var gui = new GameObject("GamePlayGUI");
+        gui.AddComponent<GamePlayGUI>();
+    }
+}

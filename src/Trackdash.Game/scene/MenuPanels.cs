@@ -1,0 +1,23 @@
+using Trackdash.Engine;
+using Trackdash.Game.Progression;
+using Trackdash.Game.UI;
+using GameState = Trackdash.Game.Core.GameManager.GameState;
+
+namespace Trackdash.Game.Scene;
+
+/// <summary>The templates of every menu panel, one per screen state that is ever pushed.</summary>
+public static class MenuPanels
+{
+    public static Template[] Create() =>
+    [
+        MenuPanel.Create<MainMenuScreen>("MainMenuScreen", GameState.MainMenu, false),
+        MenuPanel.Create<_StoreManagers>("StorePanel", GameState.STORE, false),
+        MenuPanel.Create<HudController>("HudPanel", GameState.HUDController, false),
+        MenuPanel.Create<CharacterSelection>("CharacterSelectionPanel", GameState.CharacterSelection, false),
+        MenuPanel.Create<GameOverPannel>("GameOverPannel", GameState.GameOver, false),
+        MenuPanel.Create<HighScorePanelScript>("HighScorePanel", GameState.HighScorePanel, false),
+        MenuPanel.Create<MissionsPanel>("MissionsPanel", GameState.MissionsPanel, false),
+        MenuPanel.Create<DailyMissionPanelScript>("DailyChallengePannel", GameState.DailyChallengePannel, false),
+        MenuPanel.Create<ExitMenuScript>("ExitPopUp", GameState.ExitPopUp, true),
+    ];
+}

@@ -1,0 +1,6 @@
+namespace Trackdash.Game.UI;
+
+/// <summary>The character selection panel.</summary>
+public class CharacterSelection : BaseMenu
+{
+}

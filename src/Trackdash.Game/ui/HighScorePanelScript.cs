@@ -1,0 +1,6 @@
+namespace Trackdash.Game.UI;
+
+/// <summary>The new-high-score panel.</summary>
+public class HighScorePanelScript : BaseMenu
+{
+}
