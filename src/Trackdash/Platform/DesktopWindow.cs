@@ -1,0 +1,165 @@
+using System.Diagnostics.CodeAnalysis;
+using System.Diagnostics;
+using System.Numerics;
+using Raylib_cs;
+using Trackdash.Engine;
+using Trackdash.Rendering;
+
+namespace Trackdash.Platform;
+
+/// <summary>
+/// The native window: a resizable window whose game area keeps the starting aspect (bars fill the rest),
+/// mouse and keyboard fed to the engine, and the frame drawn by <see cref="FrameRenderer"/>.
+/// </summary>
+internal sealed class DesktopWindow : IDisposable
+{
+    public const int TargetFps = 60;
+
+    private readonly int _aspectWidth;
+    private readonly int _aspectHeight;
+    private readonly FramePacer _pacer = new(TargetFps);
+    private readonly FrameRenderer _renderer;
+    private readonly Stopwatch _renderClock = new();
+    private EngineRuntime? _lastRuntime;
+    private bool _pointerInside;
+    private bool _disposed;
+
+    public (int x, int y, int w, int h) gameArea { get; private set; }
+
+    /// <summary>Milliseconds the last <see cref="Render"/> took, buffer swap included (the benchmark reads it).</summary>
+    public double lastRenderMs { get; private set; }
+
+    public bool closeRequested => Raylib.WindowShouldClose();
+
+    private DesktopWindow(int width, int height)
+    {
+        _aspectWidth = width;
+        _aspectHeight = height;
+        gameArea = (0, 0, width, height);
+        _renderer = new FrameRenderer();
+        UpdateGameArea();
+    }
+
+    /// <summary>Opens the window; false with a message, and no crash, when there is no display.</summary>
+    public static bool TryOpen(int width, int height, string title, [NotNullWhen(true)] out DesktopWindow? window, out string error) =>
+        TryOpen(width, height, title, Environment.GetEnvironmentVariable, out window, out error);
+
+    internal static bool TryOpen(int width, int height, string title, Func<string, string?> environment, [NotNullWhen(true)] out DesktopWindow? window, out string error)
+    {
+        window = null;
+        if (width <= 0 || height <= 0)
+        {
+            error = $"window size {width}x{height} is not positive";
+            return false;
+        }
+        if (!DisplayCheck.HasDisplay(environment))
+        {
+            error = DisplayCheck.NoDisplayMessage;
+            return false;
+        }
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint);
+        Raylib.InitWindow(width, height, title);
+        if (!Raylib.IsWindowReady())
+        {
+            error = "No display: the window could not be opened on this display; set DISPLAY to a running display or run with --headless";
+            return false;
+        }
+        // Frames are paced by FramePacer, so the renderer's own time can be measured.
+        Raylib.SetTargetFPS(0);
+        // Escape is the game's back key, not a way to close the window.
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetWindowMinSize(Math.Max(90, width / 6), Math.Max(90, height / 6));
+        try
+        {
+            window = new DesktopWindow(width, height);
+        }
+        catch
+        {
+            Raylib.CloseWindow();
+            throw;
+        }
+        error = "";
+        return true;
+    }
+
+    public float NextFrameDelta() => _pacer.Next();
+
+    public void PollInput(EngineRuntime rt)
+    {
+        UpdateGameArea();
+        (int x, int y, int w, int h) area = gameArea;
+        rt.screenWidth = area.w;
+        rt.screenHeight = area.h;
+        Vector2 scale = Raylib.GetWindowScaleDPI();
+        rt.screenDpi = 160f * (scale.X > 0 ? scale.X : 1f);
+
+        KeyMap.Poll(rt.input);
+
+        Vector2 mouse = Raylib.GetMousePosition();
+        Vector2 game = Letterbox.ToGamePixels(mouse, area);
+        rt.input.PointerMoved(game);
+        // A press in the bars is not a touch; a release anywhere ends a touch that began inside.
+        if (Raylib.IsMouseButtonPressed(MouseButton.Left) && Letterbox.Contains(area, mouse))
+        {
+            _pointerInside = true;
+            rt.input.PointerPressed(game);
+        }
+        if (Raylib.IsMouseButtonReleased(MouseButton.Left) && _pointerInside)
+        {
+            _pointerInside = false;
+            rt.input.PointerReleased(game);
+        }
+    }
+
+    public void Render(EngineRuntime rt)
+    {
+        _renderClock.Restart();
+        _lastRuntime = rt;
+        UpdateGameArea();
+        Raylib.BeginDrawing();
+        _renderer.Draw(rt, gameArea, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        Raylib.EndDrawing();
+        lastRenderMs = _renderClock.Elapsed.TotalMilliseconds;
+    }
+
+    /// <summary>
+    /// Writes the game area of the last frame as a PNG. The frame is drawn again into the back buffer and read
+    /// from there, since the front buffer cannot be read back reliably; nothing has changed since <see cref="Render"/>.
+    /// </summary>
+    public void SaveScreenshot(string path)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(path);
+        Raylib.BeginDrawing();
+        if (_lastRuntime != null) _renderer.Draw(_lastRuntime, gameArea, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        else Raylib.ClearBackground(Raylib_cs.Color.Black);
+        Rlgl.DrawRenderBatchActive();
+        Image image = Raylib.LoadImageFromScreen();
+        try
+        {
+            (int x, int y, int w, int h) a = gameArea;
+            // The screen image can be larger than the window on scaled displays.
+            float s = image.Width / (float)Math.Max(1, Raylib.GetScreenWidth());
+            Raylib.ImageCrop(ref image, new Rectangle(a.x * s, a.y * s, a.w * s, a.h * s));
+            string full = Path.GetFullPath(path);
+            if (!Raylib.ExportImage(image, full)) throw new IOException($"could not write the screenshot {path}");
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+
+    // public static IAudioOutput OpenAudio(Log log) => Audio.RaylibAudioOutput.Open(log);
+
+    private void UpdateGameArea() =>
+        gameArea = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), _aspectWidth, _aspectHeight);
+
+    public void Dispose()
+    {
+        if (_disposed) return;
+        _disposed = true;
+        _renderer.Dispose();
+        Raylib.CloseWindow();
+    }
+}
