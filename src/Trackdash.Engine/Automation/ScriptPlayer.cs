@@ -22,6 +22,9 @@ public sealed class ScriptPlayer
     private readonly List<ScriptCommand> _commands = new();
     private readonly Func<string, Vector2?> _findButton;
     private int _next;
+    // Where a scripted finger is held down, in pixels; a window host moves the pointer to the real
+    // mouse every frame, and a scripted drag must not jump there between its moves.
+    private Vector2? _heldAt;
 
     /// <param name="actions">The parsed script.</param>
     /// <param name="findButton">
@@ -56,9 +59,19 @@ public sealed class ScriptPlayer
             _next++;
             switch (e.kind)
             {
-                case ScriptEventKind.Press: runtime.input.PointerPressed(ToPixels(runtime, e.point)); break;
-                case ScriptEventKind.Move: runtime.input.PointerMoved(ToPixels(runtime, e.point)); break;
-                case ScriptEventKind.Release: runtime.input.PointerReleased(e.inPixels ? e.point : ToPixels(runtime, e.point)); break;
+                case ScriptEventKind.Press:
+                    _heldAt = ToPixels(runtime, e.point);
+                    runtime.input.PointerPressed(_heldAt.Value);
+                    break;
+                case ScriptEventKind.Move:
+                    Vector2 to = ToPixels(runtime, e.point);
+                    if (_heldAt.HasValue) _heldAt = to;
+                    runtime.input.PointerMoved(to);
+                    break;
+                case ScriptEventKind.Release:
+                    _heldAt = null;
+                    runtime.input.PointerReleased(e.inPixels ? e.point : ToPixels(runtime, e.point));
+                    break;
                 case ScriptEventKind.Click: Click(runtime, e); break;
                 case ScriptEventKind.Key:
                     runtime.input.KeyPressed(e.action.key);
@@ -74,6 +87,7 @@ public sealed class ScriptPlayer
                 lastWasEdge = isEdge;
             }
         }
+        if (!pointerUsed && _heldAt.HasValue) runtime.input.PointerMoved(_heldAt.Value);
     }
 
     /// <summary>The dump, screenshot and quit actions that came due in the last <see cref="Feed"/>.</summary>
@@ -93,6 +107,7 @@ public sealed class ScriptPlayer
             runtime.log.Info($"script: no active button named {e.action.text}");
             return;
         }
+        _heldAt = at.Value;
         runtime.input.PointerPressed(at.Value);
         // The release follows in the next frame, at the same point, so the button sees a whole click.
         _events.Insert(_next, new ScriptEvent(e.time, ScriptEventKind.Release, e.action, at.Value, inPixels: true));

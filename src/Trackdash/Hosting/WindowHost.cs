@@ -1,12 +1,48 @@
+using Trackdash.Engine;
+using Trackdash.Platform;
+
 namespace Trackdash.Hosting;
 
-/// <summary>The desktop window as a frame host.</summary>
-public static class WindowHost
+/// <summary>The desktop window as a frame host: real frame times, mouse and keys, drawing, screenshots.</summary>
+public sealed class WindowHost : IFrameHost
 {
+    private readonly DesktopWindow _window;
+
+    private WindowHost(DesktopWindow window) => _window = window;
+
     public static bool TryOpen(int width, int height, string title, out IFrameHost? host, out string error)
     {
         host = null;
-        error = "this build has no window support yet";
-        return false;
+        if (!DesktopWindow.TryOpen(width, height, title, out DesktopWindow? window, out error)) return false;
+        host = new WindowHost(window!);
+        return true;
     }
+
+    public bool closeRequested => _window.closeRequested;
+
+    /// <summary>Time spent drawing the last frame, for the benchmark.</summary>
+    public double lastRenderMs => _window.lastRenderMs;
+
+    public float NextFrameDelta() => _window.NextFrameDelta();
+
+    public void PollInput(EngineRuntime runtime) => _window.PollInput(runtime);
+
+    public void Render(EngineRuntime runtime) => _window.Render(runtime);
+
+    public bool TrySaveScreenshot(string path, out string error)
+    {
+        try
+        {
+            _window.SaveScreenshot(path);
+            error = "";
+            return true;
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException)
+        {
+            error = ex.Message;
+            return false;
+        }
+    }
+
+    public void Dispose() => _window.Dispose();
 }

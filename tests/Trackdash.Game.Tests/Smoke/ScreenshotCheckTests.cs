@@ -1,3 +1,5 @@
+using Xunit.Abstractions;
+
 namespace Trackdash.Game.Tests.Smoke;
 
 /// <summary>
@@ -8,13 +10,17 @@ public class ScreenshotCheckTests
 {
     public const string Variable = "TRACKDASH_SMOKE_PNG";
 
+    private readonly ITestOutputHelper _output;
+
+    public ScreenshotCheckTests(ITestOutputHelper output) => _output = output;
+
     [SmokeScreenshotFact]
     public void SmokeScreenshotShowsMoreThanOneColour()
     {
         string path = Environment.GetEnvironmentVariable(Variable)!;
         PngImage png = PngImage.Read(File.ReadAllBytes(path));
         int colours = png.DistinctColours(limit: 1000);
-        Console.WriteLine($"screenshot {path}: {png.width}x{png.height}, {(colours >= 1000 ? "1000+" : colours.ToString())} colours");
+        _output.WriteLine($"screenshot {png.width}x{png.height}, {(colours >= 1000 ? "1000+" : colours.ToString())} colours");
         Assert.True(colours > 1, $"{path} is one flat colour");
     }
 
