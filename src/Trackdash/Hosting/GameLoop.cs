@@ -16,7 +16,8 @@ public static class GameLoop
     public static int Run(IReadOnlyList<string> args, TextWriter stdout, TextWriter stderr) =>
         Run(args, stdout, stderr, Environment.GetEnvironmentVariable);
 
-    public static int Run(IReadOnlyList<string> args, TextWriter stdout, TextWriter stderr, Func<string, string?> environment)
+    /// <param name="stats">Filled with per-frame timings when given (the benchmark uses it).</param>
+    public static int Run(IReadOnlyList<string> args, TextWriter stdout, TextWriter stderr, Func<string, string?> environment, FrameStats? stats = null)
     {
         RunOptions options;
         try { options = RunOptions.Parse(args); }
@@ -34,7 +35,7 @@ public static class GameLoop
 
         try
         {
-            return new Session(options, stdout, stderr, environment).Run();
+            return new Session(options, stdout, stderr, environment, stats).Run();
         }
         catch (HostException ex)
         {
@@ -55,10 +56,12 @@ public static class GameLoop
         private readonly TextWriter _stdout;
         private readonly TextWriter _stderr;
         private readonly Func<string, string?> _environment;
+        private readonly FrameStats? _stats;
         private readonly List<IDisposable> _owned = new();
 
-        public Session(RunOptions options, TextWriter stdout, TextWriter stderr, Func<string, string?> environment)
+        public Session(RunOptions options, TextWriter stdout, TextWriter stderr, Func<string, string?> environment, FrameStats? stats)
         {
+            _stats = stats;
             _options = options;
             _stdout = stdout;
             _stderr = stderr;
@@ -122,14 +125,17 @@ public static class GameLoop
         private void Frames(EngineRuntime runtime, IFrameHost host, ScriptPlayer player, StopSignals signals, GameEntry game, int seed)
         {
             double elapsed = 0;
+            _stats?.BeginLoop();
             while (!signals.requested)
             {
                 float dt = host.NextFrameDelta();
+                _stats?.BeginFrame();
                 elapsed += dt;
                 host.PollInput(runtime);
                 player.Feed(runtime, elapsed);
                 runtime.Step(dt);
                 host.Render(runtime);
+                _stats?.EndFrame();
 
                 bool quit = false;
                 foreach (ScriptCommand c in player.TakeCommands())
@@ -145,6 +151,7 @@ public static class GameLoop
                 if (_options.frames is int n && runtime.clock.frameCount >= n) break;
                 if (_options.seconds is float s && elapsed >= s - 1e-6) break;
             }
+            _stats?.EndLoop();
         }
 
         private bool WriteExitOutputs(EngineRuntime runtime, IFrameHost host, GameEntry game, int seed)

@@ -1,0 +1,37 @@
+using System.Diagnostics;
+
+namespace Trackdash.Hosting;
+
+/// <summary>
+/// Per-frame timings of a run, for the benchmark: the busy part of each frame (input, step, render)
+/// without the wait for the next frame, and the wall time of the whole loop.
+/// </summary>
+public sealed class FrameStats
+{
+    private readonly List<double> _busyMs = new();
+    private readonly Stopwatch _wall = new();
+    private long _frameStart;
+
+    public IReadOnlyList<double> busyMs => _busyMs;
+    public double wallSeconds => _wall.Elapsed.TotalSeconds;
+    public double framesPerSecond => wallSeconds > 0 ? _busyMs.Count / wallSeconds : 0;
+
+    internal void BeginLoop() => _wall.Restart();
+
+    internal void BeginFrame() => _frameStart = Stopwatch.GetTimestamp();
+
+    internal void EndFrame() => _busyMs.Add(Stopwatch.GetElapsedTime(_frameStart).TotalMilliseconds);
+
+    internal void EndLoop() => _wall.Stop();
+
+    public double MeanBusyMs() => _busyMs.Count == 0 ? 0 : _busyMs.Average();
+
+    /// <summary>The busy time that <paramref name="fraction"/> of frames stay within (0.99 for p99).</summary>
+    public double BusyPercentileMs(double fraction)
+    {
+        if (_busyMs.Count == 0) return 0;
+        double[] sorted = _busyMs.Order().ToArray();
+        int index = (int)Math.Ceiling(fraction * sorted.Length) - 1;
+        return sorted[Math.Clamp(index, 0, sorted.Length - 1)];
+    }
+}
