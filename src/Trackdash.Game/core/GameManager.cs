@@ -64,6 +64,8 @@ public sealed class GameManager : Behaviour
 
     public event OnGameStateChange? GameStateChanged;
 
+    internal int stateChangeSubscriberCount => GameStateChanged?.GetInvocationList().Length ?? 0;
+
     public readonly NavigationManager navigationManager = new();
 
     // Mission progress that lasts as long as the game manager does.

@@ -60,5 +60,8 @@ internal sealed class SceneRun
         Step(2);
     }
 
+    public int CountNamed(string name, bool activeOnly) =>
+        runtime.AllObjects().Count(o => o.name == name && (!activeOnly || o.activeInHierarchy));
+
     public int CountTagged(string tag) => GameObject.FindGameObjectsWithTag(tag).Length;
 }
