@@ -1,0 +1,139 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace Trackdash.Rendering;
+
+/// <summary>
+/// The one shader the world is drawn with: sun and ambient light with a little specular and rim for a toy
+/// look, linear distance fog, and the curved-world vertex offset. The view space it gets is left-handed
+/// (x right, y up, z forward), matching the world; the projection turns it into clip space.
+/// </summary>
+internal sealed class LitShader : IDisposable
+{
+    /// <summary>
+    /// The curved-world bend is offset.xy × (dz / 100)², dz being the view depth: with offsets of 0.5 to 5 a
+    /// track 150 units ahead moves sideways or down by about 1 to 11 units, a gentle bend at the horizon.
+    /// </summary>
+    public const float CurveScale = 1f / 10000f;
+
+    private const string VertexSource = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec3 vertexNormal;
+        in vec4 vertexColor;
+        uniform mat4 matModel;
+        uniform mat4 matView;
+        uniform mat4 matProjection;
+        uniform mat4 matNormal;
+        uniform vec4 curveOffset;
+        uniform float curveScale;
+        out vec3 fragWorld;
+        out vec3 fragNormal;
+        out vec4 fragColor;
+        out float fragDepth;
+        void main()
+        {
+            vec4 world = matModel * vec4(vertexPosition, 1.0);
+            vec4 view = matView * world;
+            float dz = max(view.z, 0.0);
+            view.xy += curveOffset.xy * (dz * dz * curveScale);
+            fragWorld = world.xyz;
+            fragNormal = normalize(mat3(matNormal) * vertexNormal);
+            fragColor = vertexColor;
+            fragDepth = view.z;
+            gl_Position = matProjection * view;
+        }
+        """;
+
+    private const string FragmentSource = """
+        #version 330
+        in vec3 fragWorld;
+        in vec3 fragNormal;
+        in vec4 fragColor;
+        in float fragDepth;
+        uniform vec4 colDiffuse;
+        uniform vec3 emission;
+        uniform float unlit;
+        uniform vec3 sunDirection;
+        uniform vec3 sunColor;
+        uniform vec3 ambient;
+        uniform vec3 cameraPosition;
+        uniform vec3 fogColor;
+        uniform vec2 fogRange;
+        uniform float fogOn;
+        out vec4 finalColor;
+        void main()
+        {
+            vec4 base = colDiffuse * fragColor;
+            vec3 n = normalize(fragNormal);
+            if (!gl_FrontFacing) n = -n;
+            vec3 toLight = normalize(-sunDirection);
+            vec3 toEye = normalize(cameraPosition - fragWorld);
+            float diffuse = max(dot(n, toLight), 0.0);
+            float specular = pow(max(dot(n, normalize(toLight + toEye)), 0.0), 24.0) * 0.22;
+            float rim = pow(1.0 - max(dot(n, toEye), 0.0), 3.0) * 0.18;
+            vec3 lit = base.rgb * (ambient + sunColor * diffuse) + sunColor * specular + base.rgb * rim;
+            vec3 rgb = mix(lit, base.rgb, unlit) + emission;
+            if (fogOn > 0.5)
+            {
+                float f = clamp((fogRange.y - fragDepth) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);
+                rgb = mix(fogColor, rgb, f);
+            }
+            finalColor = vec4(rgb, base.a);
+        }
+        """;
+
+    public Shader shader { get; }
+    private readonly int _curveOffset, _curveScale, _emission, _unlit, _sunDirection, _sunColor, _ambient, _cameraPosition, _fogColor, _fogRange, _fogOn;
+    private Vector4 _lastCurve = new(float.NaN);
+    private Vector3 _lastEmission = new(float.NaN);
+    private float _lastUnlit = float.NaN;
+
+    public LitShader()
+    {
+        shader = Raylib.LoadShaderFromMemory(VertexSource, FragmentSource);
+        if (shader.Id == 0 || shader.Id == Rlgl.GetShaderIdDefault()) throw new InvalidOperationException("the world shader did not compile on this OpenGL driver");
+        _curveOffset = Location("curveOffset");
+        _curveScale = Location("curveScale");
+        _emission = Location("emission");
+        _unlit = Location("unlit");
+        _sunDirection = Location("sunDirection");
+        _sunColor = Location("sunColor");
+        _ambient = Location("ambient");
+        _cameraPosition = Location("cameraPosition");
+        _fogColor = Location("fogColor");
+        _fogRange = Location("fogRange");
+        _fogOn = Location("fogOn");
+        SetFloat(_curveScale, CurveScale);
+    }
+
+    private int Location(string name) => Raylib.GetShaderLocation(shader, name);
+
+    /// <summary>Once per frame: light, fog and eye.</summary>
+    public void SetFrame(Vector3 sunDirection, Vector3 sunColor, Vector3 ambient, Vector3 cameraPosition, bool fog, Vector3 fogColor, float fogStart, float fogEnd)
+    {
+        SetVec3(_sunDirection, sunDirection);
+        SetVec3(_sunColor, sunColor);
+        SetVec3(_ambient, ambient);
+        SetVec3(_cameraPosition, cameraPosition);
+        SetVec3(_fogColor, fogColor);
+        SetVec2(_fogRange, new Vector2(fogStart, fogEnd));
+        SetFloat(_fogOn, fog ? 1f : 0f);
+    }
+
+    /// <summary>Per draw; only changed values go to the driver.</summary>
+    public void SetMaterial(Vector4 curveOffset, Vector3 emission, bool unlit)
+    {
+        if (curveOffset != _lastCurve) { _lastCurve = curveOffset; SetVec4(_curveOffset, curveOffset); }
+        if (emission != _lastEmission) { _lastEmission = emission; SetVec3(_emission, emission); }
+        float u = unlit ? 1f : 0f;
+        if (u != _lastUnlit) { _lastUnlit = u; SetFloat(_unlit, u); }
+    }
+
+    private unsafe void SetFloat(int loc, float v) => Raylib.SetShaderValue(shader, loc, &v, ShaderUniformDataType.Float);
+    private unsafe void SetVec2(int loc, Vector2 v) => Raylib.SetShaderValue(shader, loc, &v, ShaderUniformDataType.Vec2);
+    private unsafe void SetVec3(int loc, Vector3 v) => Raylib.SetShaderValue(shader, loc, &v, ShaderUniformDataType.Vec3);
+    private unsafe void SetVec4(int loc, Vector4 v) => Raylib.SetShaderValue(shader, loc, &v, ShaderUniformDataType.Vec4);
+
+    public void Dispose() => Raylib.UnloadShader(shader);
+}

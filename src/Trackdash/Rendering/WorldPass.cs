@@ -1,0 +1,90 @@
+using System.Numerics;
+using Raylib_cs;
+using EColor = Trackdash.Engine.Color;
+
+namespace Trackdash.Rendering;
+
+/// <summary>
+/// One camera's 3D pass into the game area: sets the viewport and matrices, then draws meshes with the lit
+/// shader. Engine meshes wind their front faces clockwise as seen by the viewer (the left-handed habit);
+/// on screen that is clockwise too, so the pass culls the faces OpenGL calls front.
+/// </summary>
+internal sealed class WorldPass : IDisposable
+{
+    private readonly LitShader _shader;
+    private Material _material;
+    private Matrix4x4 _view;
+    private float _far;
+
+    public WorldPass()
+    {
+        _shader = new LitShader();
+        _material = Raylib.LoadMaterialDefault();
+        _material.Shader = _shader.shader;
+    }
+
+    public Matrix4x4 view => _view;
+
+    /// <summary>Starts the pass. <paramref name="area"/> is in window pixels, origin top left.</summary>
+    public void Begin((int x, int y, int w, int h) area, int windowHeight, Vector3 cameraPosition, Quaternion cameraRotation,
+        float fov, float near, float far, in WorldLighting light)
+    {
+        Rlgl.DrawRenderBatchActive();
+        // OpenGL viewports count from the bottom left.
+        Rlgl.Viewport(area.x, windowHeight - area.y - area.h, area.w, area.h);
+        _view = ViewMatrices.View(cameraPosition, cameraRotation);
+        _far = far;
+        Matrix4x4 projection = ViewMatrices.Projection(fov, area.w / (float)Math.Max(1, area.h), near, far);
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.PushMatrix();
+        Rlgl.SetMatrixProjection(ViewMatrices.ForDevice(projection));
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.PushMatrix();
+        Rlgl.SetMatrixModelView(ViewMatrices.ForDevice(_view));
+        Rlgl.EnableDepthTest();
+        Rlgl.EnableDepthMask();
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.SetCullFace(0); // 0 = the faces OpenGL calls front (counter-clockwise): ours are clockwise
+        _shader.SetFrame(light.sunDirection, light.sunColor, light.ambient, cameraPosition, light.fog, light.fogColor, light.fogStart, light.fogEnd);
+    }
+
+    /// <summary>View-space depth of a world point (positive ahead of the camera).</summary>
+    public float DepthOf(Vector3 world) => Vector3.Transform(world, _view).Z;
+
+    /// <summary>False when a sphere lies wholly behind the camera or beyond the far clip.</summary>
+    public bool InDepthRange(Vector3 center, float radius)
+    {
+        float z = DepthOf(center);
+        return z + radius > 0f && z - radius < _far;
+    }
+
+    public unsafe void Draw(Mesh mesh, in Matrix4x4 world, EColor color, Vector4 curveOffset, Vector3 emission, bool unlit)
+    {
+        _shader.SetMaterial(curveOffset, emission, unlit);
+        _material.Maps[(int)MaterialMapIndex.Albedo].Color = DeviceMeshBuilder.ToDevice(color);
+        Raylib.DrawMesh(mesh, _material, ViewMatrices.ForDevice(world));
+    }
+
+    /// <summary>Blending for see-through draws; depth writes off so what lies behind still shows.</summary>
+    public void BeginTransparent() => Rlgl.DisableDepthMask();
+
+    public void End(int windowWidth, int windowHeight)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableDepthMask();
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.PopMatrix();
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.PopMatrix();
+        Rlgl.DisableDepthTest();
+        Rlgl.SetCullFace(1);
+        Rlgl.Viewport(0, 0, windowWidth, windowHeight);
+    }
+
+    public void Dispose()
+    {
+        // The material's shader is ours; detach it so unloading the material leaves it to LitShader.
+        _material.Shader = new Shader { Id = Rlgl.GetShaderIdDefault() };
+        _shader.Dispose();
+    }
+}
