@@ -8,7 +8,7 @@ public class ScriptPlayerTests
     private record Frame(int index, bool down, bool up, Vector2 position, Touch touch, bool touching, KeyCode[] keysDown, ScriptCommand[] commands);
 
     // Plays a script frame by frame on a 540 × 960 screen and records what the game saw each frame.
-    private static List<Frame> Play(string script, int frames, float dt = 1f / 60f, Func<string, Vector2?>? findButton = null, EngineRuntime? runtime = null)
+    private static List<Frame> Play(string script, int frames, float dt = 1f / 60f, Func<string, Vector2?>? findButton = null, EngineRuntime? runtime = null, Action<InputState>? poll = null)
     {
         EngineRuntime rt = runtime ?? new EngineRuntime();
         rt.screenWidth = 540;
@@ -19,6 +19,7 @@ public class ScriptPlayerTests
         for (int i = 1; i <= frames; i++)
         {
             elapsed += dt;
+            poll?.Invoke(rt.input);
             player.Feed(rt, elapsed);
             rt.Step(dt);
             InputState s = rt.input;
@@ -97,6 +98,17 @@ public class ScriptPlayerTests
         Assert.Equal(new Vector2(0, 480), Assert.Single(f, x => x.down).position);
         Assert.Contains(f, x => x.touch.phase == TouchPhase.Moved && x.position == new Vector2(270, 480));
         Assert.Equal(new Vector2(540, 480), Assert.Single(f, x => x.up).position);
+    }
+
+    [Fact]
+    public void AHeldScriptedFingerIgnoresTheHostsMousePosition()
+    {
+        // A window host reports the real mouse every frame; the scripted drag must not jump to it.
+        List<Frame> f = Play("0 down 540 960\n0.5 move 1080 960\n1 up 1080 960", 70, poll: input => input.PointerMoved(new Vector2(3, 3)));
+
+        int press = f.Single(x => x.down).index, release = f.Single(x => x.up).index;
+        Assert.All(f.Where(x => x.index >= press && x.index <= release), x => Assert.NotEqual(new Vector2(3, 3), x.position));
+        Assert.Equal(new Vector2(3, 3), f[^1].position);
     }
 
     [Fact]
