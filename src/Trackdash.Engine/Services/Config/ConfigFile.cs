@@ -1,0 +1,165 @@
+using System.Reflection;
+using System.Text.Json;
+
+namespace Trackdash.Engine;
+
+/// <summary>
+/// The optional <c>config.json</c> in the data folder: one JSON object whose keys override the
+/// game's configuration defaults. It is edited by hand, so every fault is reported in one line that
+/// names the key (or the line of a syntax error), and the defaults stand for whatever was wrong.
+/// </summary>
+public static class ConfigFile
+{
+    public const string FileName = "config.json";
+
+    /// <summary>Bigger files are refused; a configuration is a few dozen values.</summary>
+    public const long MaximumBytes = 1024 * 1024;
+
+    private static readonly JsonDocumentOptions Options = new()
+    {
+        AllowTrailingCommas = true,
+        CommentHandling = JsonCommentHandling.Skip,
+        MaxDepth = 16,
+    };
+
+    /// <summary>Loads config.json from <see cref="Application.persistentDataPath"/> into the current runtime's log.</summary>
+    public static ConfigValues Load(IReadOnlyDictionary<string, object> defaults) =>
+        Load(Path.Combine(Application.RequireDataFolder(), FileName), defaults, EngineRuntime.Current.log);
+
+    /// <summary>Applies the file at <paramref name="path"/> (if it exists) over <paramref name="defaults"/>.</summary>
+    public static ConfigValues Load(string path, IReadOnlyDictionary<string, object> defaults, Log log)
+    {
+        ArgumentNullException.ThrowIfNull(path);
+        ArgumentNullException.ThrowIfNull(defaults);
+        ArgumentNullException.ThrowIfNull(log);
+        var values = new Dictionary<string, object>(StringComparer.Ordinal);
+        foreach ((string key, object value) in defaults)
+        {
+            ArgumentNullException.ThrowIfNull(value, $"default of {key}");
+            if (!ConfigValueReader.IsSupported(value.GetType()))
+                throw new ArgumentException($"configuration setting \"{key}\" has an unsupported type {value.GetType().Name}", nameof(defaults));
+            values[key] = value;
+        }
+        var overridden = new HashSet<string>(StringComparer.Ordinal);
+        string? text = ReadText(path, log);
+        if (text != null) Apply(text, values, overridden, log);
+        return new ConfigValues(values, overridden);
+    }
+
+    /// <summary>
+    /// Uses the public writable fields and properties of <paramref name="target"/> (an object, or a
+    /// <see cref="Type"/> for its static members) as the defaults and writes back the file's values.
+    /// </summary>
+    public static ConfigValues Bind(object target, string path, Log log)
+    {
+        ArgumentNullException.ThrowIfNull(target);
+        List<ConfigMember> members = ConfigMember.Of(target);
+        var defaults = new Dictionary<string, object>(StringComparer.Ordinal);
+        foreach (ConfigMember m in members)
+        {
+            object? current = m.Get();
+            if (current != null) defaults[m.name] = current;
+        }
+        ConfigValues loaded = Load(path, defaults, log);
+        foreach (ConfigMember m in members)
+            if (loaded.IsOverridden(m.name)) m.Set(loaded.values[m.name]);
+        return loaded;
+    }
+
+    private static string? ReadText(string path, Log log)
+    {
+        try
+        {
+            var info = new FileInfo(path);
+            if (!info.Exists) return null;
+            if (info.Length > MaximumBytes)
+            {
+                log.Warning($"{FileName}: the file is larger than {MaximumBytes} bytes; using the defaults");
+                return null;
+            }
+            return File.ReadAllText(path);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            log.Warning($"{FileName}: cannot read the file ({ex.Message}); using the defaults");
+            return null;
+        }
+    }
+
+    private static void Apply(string text, Dictionary<string, object> values, HashSet<string> overridden, Log log)
+    {
+        JsonDocument doc;
+        try { doc = JsonDocument.Parse(text, Options); }
+        catch (JsonException ex)
+        {
+            log.Warning($"{FileName}: not valid JSON at line {(ex.LineNumber ?? 0) + 1}, position {(ex.BytePositionInLine ?? 0) + 1}: {Reason(ex)}; using the defaults");
+            return;
+        }
+        using (doc)
+        {
+            if (doc.RootElement.ValueKind != JsonValueKind.Object)
+            {
+                log.Warning($"{FileName}: the file must hold one object of settings, not {ConfigValueReader.KindOf(doc.RootElement)}; using the defaults");
+                return;
+            }
+            var seen = new HashSet<string>(StringComparer.Ordinal);
+            foreach (JsonProperty p in doc.RootElement.EnumerateObject())
+            {
+                if (!seen.Add(p.Name)) log.Warning($"{FileName}: \"{p.Name}\" is given more than once; the last one counts");
+                if (!values.TryGetValue(p.Name, out object? current))
+                {
+                    log.Warning($"{FileName}: unknown setting \"{p.Name}\" ignored");
+                    continue;
+                }
+                // The default's type is the setting's type, also when an earlier duplicate replaced the value.
+                Type type = current.GetType();
+                if (ConfigValueReader.TryRead(p.Value, type, out object value, out string expected))
+                {
+                    values[p.Name] = value;
+                    overridden.Add(p.Name);
+                }
+                else
+                {
+                    log.Warning($"{FileName}: \"{p.Name}\" must be {expected}, not {ConfigValueReader.KindOf(p.Value)}; keeping {ConfigValueReader.Show(current)}");
+                }
+            }
+        }
+    }
+
+    // The parser's message ends with its own position details, which the line above already gives.
+    private static string Reason(JsonException ex)
+    {
+        string m = ex.Message;
+        int cut = m.IndexOf(" Path:", StringComparison.Ordinal);
+        if (cut < 0) cut = m.IndexOf(" LineNumber:", StringComparison.Ordinal);
+        return (cut > 0 ? m[..cut] : m).TrimEnd('.', ' ');
+    }
+
+    /// <summary>A public writable field or property the binder fills.</summary>
+    private sealed class ConfigMember
+    {
+        public required string name;
+        public required Func<object?> Get;
+        public required Action<object> Set;
+
+        public static List<ConfigMember> Of(object target)
+        {
+            bool isStatic = target is Type;
+            Type type = target as Type ?? target.GetType();
+            object? instance = isStatic ? null : target;
+            BindingFlags flags = BindingFlags.Public | (isStatic ? BindingFlags.Static : BindingFlags.Instance);
+            var list = new List<ConfigMember>();
+            foreach (FieldInfo f in type.GetFields(flags))
+            {
+                if (f.IsInitOnly || f.IsLiteral || !ConfigValueReader.IsSupported(f.FieldType)) continue;
+                list.Add(new ConfigMember { name = f.Name, Get = () => f.GetValue(instance), Set = v => f.SetValue(instance, v) });
+            }
+            foreach (PropertyInfo p in type.GetProperties(flags))
+            {
+                if (!p.CanRead || !p.CanWrite || p.GetIndexParameters().Length > 0 || p.SetMethod?.IsPublic != true || !ConfigValueReader.IsSupported(p.PropertyType)) continue;
+                list.Add(new ConfigMember { name = p.Name, Get = () => p.GetValue(instance), Set = v => p.SetValue(instance, v) });
+            }
+            return list;
+        }
+    }
+}

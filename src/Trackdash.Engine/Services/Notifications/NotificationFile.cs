@@ -1,0 +1,94 @@
+using System.Text.Json;
+using System.Text.Json.Serialization;
+
+namespace Trackdash.Engine;
+
+/// <summary>
+/// Reads and writes <c>notifications.json</c>. Writes go to a temporary file that then replaces the
+/// old one, so a crash leaves either the old or the new list, never half of one. A file that cannot
+/// be read as a list is kept aside for inspection and the list starts empty.
+/// </summary>
+internal static class NotificationFile
+{
+    private static readonly JsonSerializerOptions Options = new()
+    {
+        WriteIndented = true,
+        DefaultIgnoreCondition = JsonIgnoreCondition.WhenWritingNull,
+    };
+
+    private sealed class Document
+    {
+        public int version { get; set; } = 1;
+        public List<Entry>? pending { get; set; }
+    }
+
+    private sealed class Entry
+    {
+        public int id { get; set; }
+        public string? title { get; set; }
+        public string? body { get; set; }
+        public DateTime fireAt { get; set; }
+        public double? repeatSeconds { get; set; }
+        public string? data { get; set; }
+    }
+
+    public static List<PendingNotification> Read(string path, Action<string> warn)
+    {
+        if (!File.Exists(path)) return new List<PendingNotification>();
+        string text;
+        try { text = File.ReadAllText(path); }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            throw new IOException($"cannot read {Path.GetFileName(path)}: {ex.Message}", ex);
+        }
+        try
+        {
+            Document doc = JsonSerializer.Deserialize<Document>(text, Options) ?? throw new JsonException("the file holds null");
+            var list = new List<PendingNotification>();
+            foreach (Entry? e in doc.pending ?? new List<Entry>())
+            {
+                if (e is null) throw new JsonException("an entry is null");
+                TimeSpan? repeat = e.repeatSeconds is double s ? TimeSpan.FromSeconds(s) : null;
+                if (repeat is TimeSpan r && r <= TimeSpan.Zero) throw new JsonException($"notification {e.id} repeats every {r.TotalSeconds} s");
+                list.Add(new PendingNotification(e.id, e.title ?? "", e.body ?? "", DateTime.SpecifyKind(e.fireAt.ToUniversalTime(), DateTimeKind.Utc), repeat, e.data ?? ""));
+            }
+            return list;
+        }
+        catch (Exception ex) when (ex is JsonException or NotSupportedException or OverflowException or ArgumentException)
+        {
+            string aside = path + ".corrupt-" + DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmss'Z'", System.Globalization.CultureInfo.InvariantCulture);
+            string kept;
+            try { File.Move(path, aside, overwrite: true); kept = $"kept as {Path.GetFileName(aside)}"; }
+            catch (Exception moveEx) when (moveEx is IOException or UnauthorizedAccessException) { kept = $"could not be moved aside ({moveEx.Message})"; }
+            warn($"Notifications: {Path.GetFileName(path)} is not a valid list ({ex.Message}); it was {kept} and no notifications are pending");
+            return new List<PendingNotification>();
+        }
+    }
+
+    public static void Write(string path, IReadOnlyList<PendingNotification> list)
+    {
+        var doc = new Document
+        {
+            pending = list.Select(n => new Entry
+            {
+                id = n.id,
+                title = n.title,
+                body = n.body,
+                fireAt = n.fireAtUtc,
+                repeatSeconds = n.repeat?.TotalSeconds,
+                data = n.data.Length == 0 ? null : n.data,
+            }).ToList(),
+        };
+        string temp = path + ".tmp";
+        try
+        {
+            File.WriteAllText(temp, JsonSerializer.Serialize(doc, Options) + "\n");
+            File.Move(temp, path, overwrite: true);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            try { File.Delete(temp); } catch (Exception cleanup) when (cleanup is IOException or UnauthorizedAccessException) { }
+            throw new IOException($"cannot write {Path.GetFileName(path)}: {ex.Message}", ex);
+        }
+    }
+}
