@@ -2,7 +2,11 @@ using Trackdash.Engine;
 
 namespace Trackdash.Game.Core;
 
-/// <summary>The run phase, which gates movement and input everywhere, and a few legacy settings.</summary>
+/// <summary>
+/// The run phase, which gates movement and input everywhere, and a few legacy settings.
+/// Under Trackdash.*, a bare <c>Game</c> names the Trackdash.Game namespace: write <c>Core.Game</c>,
+/// or put <c>using Game = Trackdash.Game.Core.Game;</c> after the file's namespace line.
+/// </summary>
 public static class Game
 {
     /// <summary>Run phase. Pause is never entered: pausing only stops game time.</summary>
