@@ -1,0 +1,8 @@
+namespace Trackdash.Rendering;
+
+internal enum FillKind
+{
+    Horizontal,
+    Vertical,
+    Radial,
+}
