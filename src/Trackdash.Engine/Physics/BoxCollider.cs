@@ -23,5 +23,7 @@ public class BoxCollider : Collider
         set { _size = value; ShapeChanged(); }
     }
 
+    protected override float FilingRadius(Vector3 scale) => (_center * scale).Length() + (_size * scale).Length() * 0.5f;
+
     protected override Bounds ComputeWorldBounds(in Matrix4x4 localToWorld) => Bounds.Transformed(localToWorld, _center, _size);
 }

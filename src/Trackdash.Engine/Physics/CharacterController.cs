@@ -57,6 +57,10 @@ public sealed class CharacterController : Collider
 
     internal override bool isMovingBody => true;
 
+    // Controllers are moving bodies and never filed in the grid; this only has to be large enough.
+    protected override float FilingRadius(Vector3 scale) =>
+        (_center * scale).Length() + MathF.Max(_radius * MathF.Max(scale.X, scale.Z), _height * scale.Y * 0.5f) * 1.5f;
+
     protected override Bounds ComputeWorldBounds(in Matrix4x4 localToWorld)
     {
         Vector3 c = Vector3.Transform(_center, localToWorld);

@@ -13,7 +13,8 @@ public abstract class Collider : Component
     private bool _enabled = true;
     private PhysicsWorld? _world;
     private int _boundsVersion = -1;
-    private Transform? _boundsParent;
+    private int _filedVersion = -1;
+    private Transform? _filedParent;
     private Bounds _bounds;
 
     // Bookkeeping owned by the physics world and its grid.
@@ -22,6 +23,8 @@ public abstract class Collider : Component
     internal int slotIndex = -1;
     internal int cellX0, cellZ0, cellX1, cellZ1;
     internal int queryStamp;
+    internal Vector3 filePivot;
+    internal float fileRadius;
     /// <summary>Bumped whenever the collider stops taking part, so a return counts as a new contact.</summary>
     internal int generation;
     internal Rigidbody? body;
@@ -69,28 +72,76 @@ public abstract class Collider : Component
 
     internal virtual bool isMovingBody => body != null;
 
-    /// <summary>
-    /// Recomputes the cached world box if the transform or the shape changed. Reports a new parent too,
-    /// since that may bring or take away a rigidbody and so move the collider to another container.
-    /// </summary>
-    internal BoundsChange RefreshBounds()
+    /// <summary>Recomputes the cached world box if the transform or the shape changed.</summary>
+    internal void RefreshBounds()
     {
         Transform t = transform;
         int v = t.version;
-        if (v == _boundsVersion && t.parent == _boundsParent) return BoundsChange.None;
+        if (v == _boundsVersion) return;
+        _boundsVersion = v;
+        _bounds = ComputeWorldBounds(WorldMatrix(t));
+    }
+
+    /// <summary>
+    /// Where the grid files the collider: a sphere round the object's pivot that holds the box in any
+    /// rotation, so spinning in place never re-files it. Reports a new parent too, since that may bring or
+    /// take away a rigidbody and so move the collider to another container.
+    /// </summary>
+    internal BoundsChange RefreshFiling()
+    {
+        Transform t = transform;
+        int v = t.version;
+        Transform? parent = t.parent;
+        if (v == _filedVersion && parent == _filedParent) return BoundsChange.None;
         BoundsChange change = BoundsChange.Moved;
-        if (t.parent != _boundsParent)
+        if (parent != _filedParent)
         {
-            _boundsParent = t.parent;
+            _filedParent = parent;
             change |= BoundsChange.Reparented;
         }
-        _boundsVersion = v;
-        _bounds = ComputeWorldBounds(t.localToWorldMatrix);
+        _filedVersion = v;
+        Vector3 scale;
+        if (parent == null)
+        {
+            filePivot = t.localPosition;
+            scale = Vector3.Abs(t.localScale);
+        }
+        else
+        {
+            Matrix4x4 m = t.localToWorldMatrix;
+            filePivot = m.Translation;
+            scale = new Vector3(
+                new Vector3(m.M11, m.M12, m.M13).Length(),
+                new Vector3(m.M21, m.M22, m.M23).Length(),
+                new Vector3(m.M31, m.M32, m.M33).Length());
+        }
+        fileRadius = FilingRadius(scale);
         return change;
     }
 
+    /// <summary>Radius round the pivot that holds the shape in any rotation, for the given world scale.</summary>
+    protected abstract float FilingRadius(Vector3 scale);
+
+    // Spinning coins change every frame; for a root object the matrix is composed straight from its
+    // local values, which is much cheaper than the transform's general refresh.
+    private static Matrix4x4 WorldMatrix(Transform t)
+    {
+        if (t.parent != null) return t.localToWorldMatrix;
+        Matrix4x4 m = Matrix4x4.CreateFromQuaternion(t.localRotation);
+        Vector3 s = t.localScale;
+        m.M11 *= s.X; m.M12 *= s.X; m.M13 *= s.X;
+        m.M21 *= s.Y; m.M22 *= s.Y; m.M23 *= s.Y;
+        m.M31 *= s.Z; m.M32 *= s.Z; m.M33 *= s.Z;
+        m.Translation = t.localPosition;
+        return m;
+    }
+
     /// <summary>Call from shape setters so the next query sees the new shape.</summary>
-    protected void ShapeChanged() => _boundsVersion = -1;
+    protected void ShapeChanged()
+    {
+        _boundsVersion = -1;
+        _filedVersion = -1;
+    }
 
     internal void ResolveBody() => body = GetComponentInParent<Rigidbody>();
 
@@ -111,7 +162,8 @@ public abstract class Collider : Component
         _world = gameObject.runtime.GetSystem<PhysicsWorld>();
         ResolveBody();
         _boundsVersion = -1;
-        _boundsParent = transform.parent;
+        _filedVersion = -1;
+        _filedParent = transform.parent;
         _world.Register(this);
     }
 

@@ -34,7 +34,7 @@ internal sealed class SpatialGrid
         c.slot = _slot;
         c.slotIndex = _members.Count;
         _members.Add(c);
-        c.RefreshBounds();
+        c.RefreshFiling();
         File(c);
     }
 
@@ -57,7 +57,7 @@ internal sealed class SpatialGrid
         for (int i = 0; i < _members.Count; i++)
         {
             Collider c = _members[i];
-            BoundsChange change = c.RefreshBounds();
+            BoundsChange change = c.RefreshFiling();
             if (change == BoundsChange.None) continue;
             if ((change & BoundsChange.Reparented) != 0) reparented.Add(c);
             Refile(c);
@@ -66,13 +66,12 @@ internal sealed class SpatialGrid
 
     private void Refile(Collider c)
     {
-        ref readonly Bounds b = ref c.cachedBounds;
-        CellRange(b, out int x0, out int z0, out int x1, out int z1);
+        CellRange(c, out int x0, out int z0, out int x1, out int z1);
         bool large = IsLarge(x0, z0, x1, z1);
         bool wasLarge = c.cellX0 > c.cellX1;
         if (!large && !wasLarge && x0 == c.cellX0 && z0 == c.cellZ0 && x1 == c.cellX1 && z1 == c.cellZ1)
         {
-            Grow(x0, z0, x1, z1, b);
+            Grow(x0, z0, x1, z1, c);
             return;
         }
         Unfile(c);
@@ -81,9 +80,8 @@ internal sealed class SpatialGrid
 
     private void File(Collider c)
     {
-        ref readonly Bounds b = ref c.cachedBounds;
-        CellRange(b, out int x0, out int z0, out int x1, out int z1);
-        Grow(x0, z0, x1, z1, b);
+        CellRange(c, out int x0, out int z0, out int x1, out int z1);
+        Grow(x0, z0, x1, z1, c);
         if (IsLarge(x0, z0, x1, z1))
         {
             // An empty range marks a large collider.
@@ -137,6 +135,7 @@ internal sealed class SpatialGrid
         for (int i = 0; i < _large.Count; i++)
         {
             Collider c = _large[i];
+            c.RefreshBounds();
             if (c.cachedBounds.Intersects(area)) results.Add(c);
         }
         CellRange(area, out int x0, out int z0, out int x1, out int z1);
@@ -146,7 +145,9 @@ internal sealed class SpatialGrid
             for (int i = 0; i < _members.Count; i++)
             {
                 Collider c = _members[i];
-                if (c.cellX0 <= c.cellX1 && c.cachedBounds.Intersects(area)) results.Add(c);
+                if (c.cellX0 > c.cellX1) continue;
+                c.RefreshBounds();
+                if (c.cachedBounds.Intersects(area)) results.Add(c);
             }
             return;
         }
@@ -159,6 +160,8 @@ internal sealed class SpatialGrid
                     Collider c = cell[i];
                     if (c.queryStamp == stamp) continue;
                     c.queryStamp = stamp;
+                    // Cells hold a loose sphere; the exact box is only worked out for what is nearby.
+                    c.RefreshBounds();
                     if (c.cachedBounds.Intersects(area)) results.Add(c);
                 }
             }
@@ -213,6 +216,7 @@ internal sealed class SpatialGrid
     {
         if (c.isTrigger && !includeTriggers) return;
         float limit = found ? best.distance : maxDistance;
+        c.RefreshBounds();
         if (!c.IntersectRay(origin, dir, limit, out float d, out Vector3 n)) return;
         if (found && d >= best.distance) return;
         best = new RaycastHit { collider = c, distance = d, normal = n, point = origin + dir * d };
@@ -241,15 +245,16 @@ internal sealed class SpatialGrid
         return true;
     }
 
-    private void Grow(int x0, int z0, int x1, int z1, in Bounds b)
+    private void Grow(int x0, int z0, int x1, int z1, Collider c)
     {
         if (IsLarge(x0, z0, x1, z1)) return;
         if (x0 < _extentX0) _extentX0 = x0;
         if (z0 < _extentZ0) _extentZ0 = z0;
         if (x1 > _extentX1) _extentX1 = x1;
         if (z1 > _extentZ1) _extentZ1 = z1;
-        if (b.min.Y < _extentMinY) _extentMinY = b.min.Y;
-        if (b.max.Y > _extentMaxY) _extentMaxY = b.max.Y;
+        float low = c.filePivot.Y - c.fileRadius, high = c.filePivot.Y + c.fileRadius;
+        if (low < _extentMinY) _extentMinY = low;
+        if (high > _extentMaxY) _extentMaxY = high;
     }
 
     private static bool IsLarge(int x0, int z0, int x1, int z1) =>
@@ -259,6 +264,14 @@ internal sealed class SpatialGrid
     {
         x0 = Floor(b.min.X); z0 = Floor(b.min.Z);
         x1 = Floor(b.max.X); z1 = Floor(b.max.Z);
+    }
+
+    private static void CellRange(Collider c, out int x0, out int z0, out int x1, out int z1)
+    {
+        Vector3 p = c.filePivot;
+        float r = c.fileRadius;
+        x0 = Floor(p.X - r); z0 = Floor(p.Z - r);
+        x1 = Floor(p.X + r); z1 = Floor(p.Z + r);
     }
 
     private static int Floor(float v)
