@@ -88,6 +88,11 @@ public static class ConfigFile
 
     private static void Apply(string text, Dictionary<string, object> values, HashSet<string> overridden, Log log)
     {
+        if (string.IsNullOrWhiteSpace(text))
+        {
+            log.Warning($"{FileName}: the file is empty; using the defaults");
+            return;
+        }
         JsonDocument doc;
         try { doc = JsonDocument.Parse(text, Options); }
         catch (JsonException ex)

@@ -7,7 +7,7 @@ public sealed record PendingNotification(int id, string title, string body, Date
     public DateTime NextFireAfter(DateTime nowUtc)
     {
         if (repeat is not TimeSpan step || fireAtUtc >= nowUtc) return fireAtUtc;
-        long periods = (nowUtc - fireAtUtc).Ticks / step.Ticks + 1;
+        long periods = ((nowUtc - fireAtUtc).Ticks + step.Ticks - 1) / step.Ticks;
         return fireAtUtc + TimeSpan.FromTicks(step.Ticks * periods);
     }
 }
