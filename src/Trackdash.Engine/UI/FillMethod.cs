@@ -1,0 +1,9 @@
+namespace Trackdash.Engine;
+
+/// <summary>How a filled image shows its fill amount.</summary>
+public enum FillMethod
+{
+    Horizontal,
+    Vertical,
+    Radial360,
+}

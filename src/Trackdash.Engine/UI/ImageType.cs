@@ -1,0 +1,7 @@
+namespace Trackdash.Engine;
+
+public enum ImageType
+{
+    Simple,
+    Filled,
+}

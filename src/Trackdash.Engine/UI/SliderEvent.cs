@@ -1,0 +1,5 @@
+namespace Trackdash.Engine;
+
+public sealed class SliderEvent : ValueChangedEvent<float>
+{
+}
