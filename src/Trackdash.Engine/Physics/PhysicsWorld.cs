@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.InteropServices;
 
 namespace Trackdash.Engine;
 
@@ -16,17 +15,15 @@ public sealed class PhysicsWorld : EngineSystem
     private readonly List<Collider> _moving = new();
     private readonly List<Collider> _reparented = new();
     private readonly List<Collider> _query = new();
-    private readonly Dictionary<long, TriggerContact> _contacts = new();
-    private readonly List<long> _ended = new();
-    private readonly List<TriggerContact> _exits = new();
-    private readonly List<TriggerContact> _enters = new();
+    private readonly TriggerContacts _contacts;
     private int _nextId;
-    private int _stamp;
+
+    public PhysicsWorld() => _contacts = new TriggerContacts(this);
 
     public int staticSolidCount => _solids.count;
     public int staticTriggerCount => _triggers.count;
     public int movingBodyCount => _moving.Count;
-    public int contactCount => _contacts.Count;
+    public int contactCount => _contacts.count;
 
     // ---- Registration ----
 
@@ -186,7 +183,7 @@ public sealed class PhysicsWorld : EngineSystem
     public override void AfterFixedSteps()
     {
         SyncAll();
-        _stamp++;
+        _contacts.Begin();
         for (int i = 0; i < _moving.Count; i++)
         {
             Collider m = _moving[i];
@@ -208,7 +205,7 @@ public sealed class PhysicsWorld : EngineSystem
             for (int q = 0; q < _query.Count; q++)
             {
                 Collider s = _query[q];
-                if (!SameOwner(m, s)) Touch(m, s);
+                if (!SameOwner(m, s)) _contacts.Touch(m, s);
             }
 
             for (int j = i + 1; j < _moving.Count; j++)
@@ -216,11 +213,10 @@ public sealed class PhysicsWorld : EngineSystem
                 Collider n = _moving[j];
                 if (!(m.isTrigger || n.isTrigger) || !TakesPartInContacts(n) || SameOwner(m, n)) continue;
                 n.RefreshBounds();
-                if (now.Intersects(n.cachedBounds)) Touch(m, n);
+                if (now.Intersects(n.cachedBounds)) _contacts.Touch(m, n);
             }
         }
-        EndStaleContacts();
-        Dispatch();
+        _contacts.Finish();
     }
 
     private static bool TakesPartInContacts(Collider c) => c is not CharacterController cc || cc.detectCollisions;
@@ -231,82 +227,5 @@ public sealed class PhysicsWorld : EngineSystem
         if (a.body != null && a.body == b.body) return true;
         Transform ta = a.transform, tb = b.transform;
         return ta.IsChildOf(tb) || tb.IsChildOf(ta);
-    }
-
-    private void Touch(Collider a, Collider b)
-    {
-        if (a.id > b.id) (a, b) = (b, a);
-        long key = ((long)a.id << 32) | (uint)b.id;
-        ref TriggerContact contact = ref CollectionsMarshal.GetValueRefOrAddDefault(_contacts, key, out bool exists);
-        if (exists && contact.firstGeneration == a.generation && contact.secondGeneration == b.generation)
-        {
-            contact.stamp = _stamp;
-            return;
-        }
-        // A side that left and came back since the contact began makes this a new contact.
-        if (exists) _exits.Add(contact);
-        contact.first = a;
-        contact.second = b;
-        contact.firstGeneration = a.generation;
-        contact.secondGeneration = b.generation;
-        contact.stamp = _stamp;
-        _enters.Add(contact);
-    }
-
-    private void EndStaleContacts()
-    {
-        foreach (KeyValuePair<long, TriggerContact> pair in _contacts)
-        {
-            if (pair.Value.stamp == _stamp) continue;
-            _ended.Add(pair.Key);
-            _exits.Add(pair.Value);
-        }
-        for (int i = 0; i < _ended.Count; i++) _contacts.Remove(_ended[i]);
-        _ended.Clear();
-    }
-
-    private void Dispatch()
-    {
-        // Hooks may move, activate or destroy things; they only touch the grids, never these lists.
-        for (int i = 0; i < _exits.Count; i++)
-        {
-            TriggerContact c = _exits[i];
-            Notify(c.first, c.second, false);
-            Notify(c.second, c.first, false);
-        }
-        _exits.Clear();
-        for (int i = 0; i < _enters.Count; i++)
-        {
-            TriggerContact c = _enters[i];
-            Notify(c.first, c.second, true);
-            Notify(c.second, c.first, true);
-        }
-        _enters.Clear();
-    }
-
-    private void Notify(Collider self, Collider other, bool enter)
-    {
-        if (self.destroyed) return;
-        GameObject go = self.gameObject;
-        CallHooks(go, other, enter);
-        Rigidbody? body = self.body;
-        if (body != null && !body.destroyed && body.gameObject != go) CallHooks(body.gameObject, other, enter);
-    }
-
-    private void CallHooks(GameObject go, Collider other, bool enter)
-    {
-        if (!go.activeInHierarchy) return;
-        HookMask mask = enter ? HookMask.TriggerEnter : HookMask.TriggerExit;
-        IReadOnlyList<Component> comps = go.components;
-        for (int i = 0; i < comps.Count; i++)
-        {
-            if (comps[i] is not Behaviour b || (b.hooks & mask) == 0 || !b.isActiveAndEnabled) continue;
-            try
-            {
-                if (enter) b.OnTriggerEnter(other);
-                else b.OnTriggerExit(other);
-            }
-            catch (Exception ex) { runtime.log.Exception(ex); }
-        }
     }
 }
