@@ -131,6 +131,8 @@ public sealed class GameManager : Behaviour
         bool jetpack = power != null && power.isJetpackEnabled;
         if (gameStats.UnicornPurchase > 0 && !jetpack)
         {
+            HudController? hud = HudController.Instance;
+            if (hud?.doubleTapPowerBar != null) hud.doubleTapPowerBar.fillAmount = 1f;
             gameStats.UnicornPurchase = gameStats.UnicornPurchase - 1;
             if (power != null) power.isUnicornRunPower = true;
             girlsSittingOnUnicornAnim();

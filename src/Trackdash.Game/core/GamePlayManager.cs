@@ -15,6 +15,9 @@ public sealed class GamePlayManager : Behaviour
     public static GamePlayManager? instance { get => slot.value; set => slot.value = value; }
     public static GamePlayManager? Instance => slot.GetOrFind();
 
+    /// <summary>The main UI layer; the HUD, the game-over panel and character selection switch its render mode.</summary>
+    public Canvas? mainCanvas;
+
     public GameObject? mainCamera;
 
     /// <summary>Coin price of the next paid continue; each game over adds 100.</summary>

@@ -10,7 +10,9 @@ public static class GamePlaySetup
     public static void Build(SceneContext scene)
     {
         var playObject = new GameObject("GamePlayManager");
-        scene.gamePlayManager = playObject.AddComponent<GamePlayManager>();
+        GamePlayManager play = playObject.AddComponent<GamePlayManager>();
+        play.mainCanvas = scene.uiRoot.GetComponent<Canvas>();
+        scene.gamePlayManager = play;
 
         var gui = new GameObject("GamePlayGUI");
         gui.AddComponent<GamePlayGUI>();

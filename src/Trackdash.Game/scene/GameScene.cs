@@ -12,6 +12,7 @@ public static class GameScene
         SceneContext scene = KeepAliveObjects.Build();
         UiRoot.Build(scene);
         MenuSetup.Build(scene);
+        SplashOverlay.Build(scene);
         GamePlaySetup.Build(scene);
     }
 }

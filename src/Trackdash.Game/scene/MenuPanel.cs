@@ -17,6 +17,7 @@ public static class MenuPanel
         template = new Template(name, () =>
         {
             var root = new GameObject(name) { layer = 5 };
+            RectTransform.Of(root).Stretch();
             T menu = root.AddComponent<T>();
             menu.state = state;
             menu.isPopup = isPopup;

@@ -3,12 +3,13 @@ using Trackdash.Game.Content;
 
 namespace Trackdash.Game.Scene;
 
-/// <summary>The root of the screen-space interface; live menu panels are placed under it.</summary>
+/// <summary>The main canvas; live menu panels are placed under it.</summary>
 public static class UiRoot
 {
     public static void Build(SceneContext scene)
     {
         var root = new GameObject("MainCanvas") { tag = GameSettings.uiRootTag, layer = 5 };
+        root.AddComponent<Canvas>();
         scene.uiRoot = root;
     }
 }

@@ -11,6 +11,9 @@ public class HudController : BaseMenu
     public static HudController? instance { get => slot.value; set => slot.value = value; }
     public static HudController? Instance => slot.GetOrFind();
 
+    /// <summary>Fill of the unicorn-run bar.</summary>
+    public Image? doubleTapPowerBar;
+
     /// <summary>Container of the unicorn-run bar.</summary>
     public GameObject? doubleTapPower;
     public GameObject? doubleTapSpriteAnim;

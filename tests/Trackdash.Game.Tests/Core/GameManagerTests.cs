@@ -79,6 +79,8 @@ public class GameManagerTests
         var rig = new GameObject("Runner");
         PlayerPowerManager power = rig.AddComponent<PlayerPowerManager>();
         PlayerScript runner = rig.AddComponent<PlayerScript>();
+        run.Step();
+        // Set after the runner's own start-up, which picks its model from the character list.
         runner.playerFBX = new GameObject("Character", rig.transform);
         runner.BearFbx = new GameObject("Unicorn", rig.transform);
         runner.BearFbx.SetActive(false);
