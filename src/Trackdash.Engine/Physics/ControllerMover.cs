@@ -13,6 +13,8 @@ internal sealed class ControllerMover
     // Ending this close above a top counts as standing on it.
     private const float ContactOffset = 0.01f;
 
+    private const int MaxSubSteps = 256;
+
     private readonly List<Collider> _candidates = new();
 
     public CollisionFlags Move(PhysicsWorld world, Transform self, in Bounds start, Vector3 motion, float stepOffset, bool wasGrounded, out Vector3 moved)
@@ -47,7 +49,8 @@ internal sealed class ControllerMover
     {
         if (distance == 0f) return true;
         float width = axis == 0 ? b.max.X - b.min.X : b.max.Z - b.min.Z;
-        float maxStep = MathF.Max(width * 0.5f, 0.05f);
+        // Absurdly long moves are cut into a bounded number of steps rather than millions.
+        float maxStep = MathF.Max(MathF.Max(width * 0.5f, 0.05f), MathF.Abs(distance) / MaxSubSteps);
         float remaining = distance;
         while (remaining != 0f)
         {

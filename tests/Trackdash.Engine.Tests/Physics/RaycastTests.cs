@@ -67,4 +67,22 @@ public class RaycastTests
         rt.Step(Frame);
         Assert.False(PhysicsQueries.Raycast(new Vector3(0, 1, 0), Vectors.forward));
     }
+
+    [Fact]
+    public void OverlapBox_lists_solid_colliders_and_triggers_when_asked()
+    {
+        EngineRuntime rt = new();
+        Box("train", new Vector3(0, 2, 10), new Vector3(2, 4, 10));
+        Box("coin", new Vector3(0, 1, 4), Vector3.One, trigger: true);
+        Box("far", new Vector3(30, 1, 4), Vector3.One);
+        Controller("runner", new Vector3(0, 0, 2));
+        var found = new List<Collider>();
+
+        Assert.Equal(2, PhysicsQueries.OverlapBox(new Vector3(0, 1, 5), new Vector3(1, 1, 3), found));
+        Assert.Equal(new[] { "runner", "train" }, found.Select(c => c.name).Order());
+
+        found.Clear();
+        Assert.Equal(3, PhysicsQueries.OverlapBox(new Vector3(0, 1, 5), new Vector3(1, 1, 3), found, includeTriggers: true));
+        Assert.Contains(found, c => c.name == "coin");
+    }
 }
