@@ -2,6 +2,7 @@ using System.Diagnostics.CodeAnalysis;
 using System.Diagnostics;
 using System.Numerics;
 using Raylib_cs;
+using Image = Raylib_cs.Image;
 using Trackdash.Engine;
 using Trackdash.Rendering;
 

@@ -1,27 +1,50 @@
+using Raylib_cs;
 using Trackdash.Engine;
 using RColor = Raylib_cs.Color;
-using Raylib_cs;
 
 namespace Trackdash.Rendering;
 
-/// <summary>Draws one frame into the game area: sky, 3D scene, particles, UI canvases.</summary>
+/// <summary>
+/// Draws one frame into the game area: sky, the 3D world and its particles, then the UI. Canvases drawn
+/// through the camera sit behind the models of the UI layer, so 3D previews stand in front of their panels;
+/// overlay canvases (house adverts among them, at high sorting orders) go over everything.
+/// </summary>
 internal sealed class FrameRenderer : IDisposable
 {
+    public const int UiLayer = 5;
+    private const int UiLayerBit = 1 << UiLayer;
+    
+
     private readonly UiFont _font;
+    private readonly UiDrawer _ui;
+    private readonly List<Canvas> _cameraCanvases = new();
+    private readonly List<Canvas> _overlayCanvases = new();
 
     public FrameRenderer()
     {
         _font = UiFont.Load();
+        _ui = new UiDrawer(new TextDrawer(_font.font));
     }
 
     public string fontSource => _font.source;
 
     public void Draw(EngineRuntime rt, (int x, int y, int w, int h) area, int windowWidth, int windowHeight)
     {
+        rt.MakeCurrent();
         Raylib.ClearBackground(RColor.Black);
-        Raylib.DrawRectangle(area.x, area.y, area.w, area.h, new RColor(120, 190, 240, 255));
-        Raylib.DrawTextEx(_font.font, "Trackdash", new System.Numerics.Vector2(area.x + 20, area.y + 20), 48, 0, RColor.White);
+        var sky = new Engine.Color(0.5f, 0.75f, 0.95f);
+        Raylib.DrawRectangle(area.x, area.y, area.w, area.h, DeviceMeshBuilder.ToDevice(sky with { a = 1f }));
+
+        _ui.BeginFrame();
+        _ui.Collect(rt, RenderMode.ScreenSpaceCamera, _cameraCanvases);
+        _ui.Collect(rt, RenderMode.ScreenSpaceOverlay, _overlayCanvases);
+        foreach (Canvas c in _cameraCanvases) _ui.DrawCanvas(c, area);
+
+        foreach (Canvas c in _overlayCanvases) _ui.DrawCanvas(c, area);
     }
 
-    public void Dispose() => _font.Dispose();
+    public void Dispose()
+    {
+        _font.Dispose();
+    }
 }

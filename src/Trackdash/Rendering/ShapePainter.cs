@@ -25,9 +25,9 @@ internal static class ShapePainter
 
     /// <summary>
     /// A filled bar: the part <paramref name="amount"/> of the rect from its origin side. Horizontal origin 0 is the
-    /// left, 1 the right; vertical 0 the bottom, 1 the top; radial starts at the top (origin 0) and runs clockwise.
+    /// left, 1 the right; vertical 0 the bottom, 1 the top; radial starts at the top (origin 0; 1 right, 2 bottom, 3 left).
     /// </summary>
-    public static void Filled(Rectangle r, Color c, float cornerRadius, FillKind kind, int origin, float amount)
+    public static void Filled(Rectangle r, Color c, float cornerRadius, FillKind kind, int origin, float amount, bool clockwise = true)
     {
         amount = Math.Clamp(amount, 0f, 1f);
         if (amount <= 0f) return;
@@ -54,7 +54,8 @@ internal static class ShapePainter
                 // The library measures angles from +x, clockwise on screen; the top is -90.
                 float start = -90f + origin * 90f;
                 int segments = Math.Max(8, (int)(48 * amount));
-                Raylib.DrawCircleSector(centre, radius, start, start + 360f * amount, segments, c);
+                float sweep = 360f * amount * (clockwise ? 1f : -1f);
+                Raylib.DrawCircleSector(centre, radius, MathF.Min(start, start + sweep), MathF.Max(start, start + sweep), segments, c);
                 break;
             }
         }
