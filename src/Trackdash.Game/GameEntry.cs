@@ -20,8 +20,15 @@ public sealed class GameEntry
         runtime.sceneRecipe = SceneRecipe;
     }
 
+    /// <summary>Runs the game's own scene (<see cref="Scene.GameScene"/>) instead of the showcase; off until the lead turns it on.</summary>
+    public static bool runGameScene;
+
     // The one line that picks the scene the game runs.
-    private static void SceneRecipe() => _ = new GameObject("Empty");
+    private static void SceneRecipe()
+    {
+        if (runGameScene) Scene.GameScene.Build();
+        else _ = new GameObject("Empty");
+    }
 
     public Dictionary<string, object?> DumpState()
     {
@@ -31,6 +38,7 @@ public sealed class GameEntry
             ["objectCount"] = _runtime?.objectCount ?? 0,
             ["timeScale"] = _runtime?.clock.timeScale ?? 1f,
         };
+        if (runGameScene) Core.GameStateDump.Fill(state);
         return state;
     }
 }

@@ -10,6 +10,7 @@ public static class UiButtons
     {
         ArgumentNullException.ThrowIfNull(runtime);
         ArgumentNullException.ThrowIfNull(name);
-        return null;
+        // No UI system yet means no canvas, so no button.
+        return runtime.FindSystem<UiSystem>()?.FindButtonCenter(name);
     }
 }

@@ -75,6 +75,18 @@ public class HeadlessRunTests
         Assert.Contains("script: no active button named NoSuchButton", stdout);
     }
 
+    [Fact]
+    public void ScriptedClickPressesTheShowcaseButtonThroughThePointer()
+    {
+        using var run = new HostRun();
+        string script = run.Script("0.5 click DemoButton\n1 quit\n");
+
+        var (code, _, stderr) = run.Headless("--script", script, "--log", run.PathOf("log.txt"));
+
+        Assert.True(code == 0, stderr);
+        Assert.Single(File.ReadAllLines(run.PathOf("log.txt")), l => l == "DemoButton clicked");
+    }
+
     private static int Frame(string dumpPath)
     {
         using JsonDocument doc = JsonDocument.Parse(File.ReadAllText(dumpPath));
