@@ -6,6 +6,10 @@ namespace Trackdash.Engine;
 /// Base of every collider shape. Solid colliders block character controllers and rays; triggers report
 /// contacts. A collider with a <see cref="Rigidbody"/> on its object or above it, or a character controller,
 /// is a moving body; every other collider is static scenery and lives in the physics world's grid.
+/// A trigger carried by a controller needs a rigidbody of its own (or above it) to meet static triggers
+/// such as coins. Overlaps are strict: boxes that only touch do not meet, so a body running along a wall or
+/// on a roof does not touch it, and a controller stopped flush against a face does not overlap it either;
+/// make a trigger body a little longer than its controller to feel head-on hits.
 /// </summary>
 public abstract class Collider : Component
 {
@@ -31,6 +35,9 @@ public abstract class Collider : Component
     /// <summary>The ground a controller's moves covered since the last trigger pass.</summary>
     internal Bounds sweep;
     internal bool hasSweep;
+    /// <summary>What the body covered in the current trigger pass, and whether it takes part at all.</summary>
+    internal Bounds passArea;
+    internal bool inPass;
 
     public bool isTrigger
     {

@@ -190,33 +190,63 @@ public sealed class PhysicsWorld : EngineSystem
             if (!TakesPartInContacts(m))
             {
                 m.hasSweep = false;
+                m.inPass = false;
+                m.passArea.min.Z = float.PositiveInfinity;
                 continue;
             }
             m.RefreshBounds();
             Bounds now = m.cachedBounds;
             // A controller's moves since the last pass count as touching everything on the way, so a fast
             // runner cannot skip a coin between frames; placing it by its transform sweeps nothing.
-            Bounds area = m.hasSweep ? now.Union(m.sweep) : now;
+            m.passArea = m.hasSweep ? now.Union(m.sweep) : now;
             m.hasSweep = false;
+            m.inPass = true;
 
             _query.Clear();
-            _triggers.Query(area, _query);
-            if (m.isTrigger) _solids.Query(area, _query);
+            _triggers.Query(m.passArea, _query);
+            if (m.isTrigger) _solids.Query(m.passArea, _query);
             for (int q = 0; q < _query.Count; q++)
             {
                 Collider s = _query[q];
                 if (!SameOwner(m, s)) _contacts.Touch(m, s);
             }
+        }
+        TouchMovingPairs();
+        _contacts.Finish();
+    }
 
+    /// <summary>
+    /// Moving bodies against each other, by sort and sweep along z: the list stays nearly sorted from frame
+    /// to frame, so even a scene that gives every coin a rigidbody costs about one pass over them.
+    /// </summary>
+    private void TouchMovingPairs()
+    {
+        for (int i = 1; i < _moving.Count; i++)
+        {
+            Collider c = _moving[i];
+            float key = c.passArea.min.Z;
+            int j = i - 1;
+            while (j >= 0 && _moving[j].passArea.min.Z > key)
+            {
+                _moving[j + 1] = _moving[j];
+                _moving[j + 1].slotIndex = j + 1;
+                j--;
+            }
+            _moving[j + 1] = c;
+            c.slotIndex = j + 1;
+        }
+        for (int i = 0; i < _moving.Count; i++)
+        {
+            Collider m = _moving[i];
+            if (!m.inPass) break; // the ones left out sort to the end
             for (int j = i + 1; j < _moving.Count; j++)
             {
                 Collider n = _moving[j];
-                if (!(m.isTrigger || n.isTrigger) || !TakesPartInContacts(n) || SameOwner(m, n)) continue;
-                n.RefreshBounds();
-                if (now.Intersects(n.cachedBounds)) _contacts.Touch(m, n);
+                if (n.passArea.min.Z > m.passArea.max.Z) break;
+                if (!n.inPass || !(m.isTrigger || n.isTrigger) || SameOwner(m, n)) continue;
+                if (m.passArea.Intersects(n.passArea)) _contacts.Touch(m, n);
             }
         }
-        _contacts.Finish();
     }
 
     private static bool TakesPartInContacts(Collider c) => c is not CharacterController cc || cc.detectCollisions;

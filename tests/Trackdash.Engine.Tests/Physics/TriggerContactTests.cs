@@ -178,4 +178,29 @@ public class TriggerContactTests
         }
         Assert.Equal(30, collector.coins);
     }
+
+    [Fact]
+    public void Moving_bodies_meet_each_other_in_any_order_along_the_track()
+    {
+        EngineRuntime rt = new();
+        foreach (int z in new[] { 40, 0, 20, 10, 30 })
+        {
+            BoxCollider pickup = Box("pickup" + z, new Vector3(0, 1, z), Vector3.One, trigger: true);
+            pickup.gameObject.AddComponent<Rigidbody>();
+        }
+        // Two solid bodies on top of each other: no trigger, no report.
+        Box("cart", new Vector3(5, 1, 0), Vector3.One).gameObject.AddComponent<Rigidbody>();
+        Box("cart2", new Vector3(5, 1, 0), Vector3.One).gameObject.AddComponent<Rigidbody>();
+        CharacterController runner = Controller("runner", new Vector3(0, 0, -5));
+        Record(runner, _log);
+
+        for (int f = 0; f < 50; f++)
+        {
+            runner.Move(new Vector3(0, 0, 1));
+            rt.Step(Frame);
+        }
+        Assert.Equal(new[] { "pickup0", "pickup10", "pickup20", "pickup30", "pickup40" },
+            _log.Where(e => e.Contains(":enter:")).Select(e => e.Split(':')[2]));
+        Assert.Equal(5, _log.Count(e => e.Contains(":exit:")));
+    }
 }
