@@ -27,7 +27,7 @@ public sealed class GameEntry
     private static void SceneRecipe()
     {
         if (runGameScene) Scene.GameScene.Build();
-        else _ = new GameObject("Empty");
+        else Scene.ShowcaseScene.Build();
     }
 
     public Dictionary<string, object?> DumpState()
