@@ -88,6 +88,7 @@ public static class GameLoop
 
             string dataFolder = DataFolder.Resolve(_options.dataDir, _environment);
             DataFolder.Prepare(dataFolder);
+            Application.persistentDataPath = dataFolder;
             LogFile? logFile = _options.logFile is null ? null : Own(new LogFile(_options.logFile));
 
             IFrameHost host = Own(OpenHost());

@@ -114,4 +114,19 @@ public sealed class HouseAdCardsTests
         _runtime.Step(Frame);
         Assert.Null(GameObject.Find("LargeBanner"));
     }
+
+    [Fact]
+    public void TheExitDialogsButtonsPlayOnOrQuit()
+    {
+        AdMediation.ShowExitDialog();
+        _runtime.Step(Frame);
+        ClickButton(HouseAdCards.ExitNoButtonName);
+        Assert.Null(AdMediation.system.openCard);
+        Assert.False(_runtime.quitRequested);
+
+        AdMediation.ShowExitDialog();
+        _runtime.Step(Frame);
+        ClickButton(HouseAdCards.ExitYesButtonName);
+        Assert.True(_runtime.quitRequested);
+    }
 }

@@ -10,6 +10,7 @@ public sealed class BannerAd
 {
     private readonly AdMediationSystem _ads;
     private int _requestSerial;
+    private bool _showOnLoad = true;
 
     public string adUnitId { get; }
     public int xDp { get; private set; }
@@ -32,7 +33,7 @@ public sealed class BannerAd
         SetGeometry(xDp, yDp, widthDp, heightDp);
         _ads = AdMediation.system;
         _ads.Register(this);
-        _ads.Record("large banner create", -1, $"large banner created {widthDp}x{heightDp} dp at ({xDp},{yDp})");
+        _ads.Record("large banner create", -1, "large banner created" + (widthDp > 0 ? $" {widthDp}x{heightDp} dp at ({xDp},{yDp})" : ""));
     }
 
     public BannerAd(string adUnitId) : this(adUnitId, 0, 0, 0, 0) { }
@@ -90,8 +91,6 @@ public sealed class BannerAd
         float w = widthDp * scale, h = heightDp * scale;
         return (xDp * scale, screenHeight - yDp * scale - h, w, h);
     }
-
-    private bool _showOnLoad = true;
 
     private void SetGeometry(int x, int y, int w, int h)
     {

@@ -26,6 +26,7 @@ public sealed class HouseAdCards : IAdPresenter
     private Image _barFill = null!;
     private Button _close = null!;
     private GameObject _exitButtons = null!;
+    private GameObject _advertTag = null!;
     private readonly List<(BannerAd ad, GameObject view)> _largeViews = new();
 
     /// <summary>The overlay canvas, once something has been shown.</summary>
@@ -65,6 +66,7 @@ public sealed class HouseAdCards : IAdPresenter
         _bar.SetActive(card.kind != AdCardKind.ExitDialog);
         _barFill.fillAmount = card.Progress(now);
         _exitButtons.SetActive(card.kind == AdCardKind.ExitDialog);
+        _advertTag.SetActive(card.kind != AdCardKind.ExitDialog);
         _close.gameObject.SetActive(card.kind != AdCardKind.ExitDialog);
         _close.interactable = card.CanClose(now);
         int left = (int)MathF.Ceiling(MathF.Max(0f, card.duration - card.Elapsed(now) - 1e-4f));
@@ -170,6 +172,7 @@ public sealed class HouseAdCards : IAdPresenter
         Image tag = AdCardLook.Box("AdvertTag", p, AdCardLook.Accent, 28f);
         tag.rectTransform.SetRectPivoted(new Vector2(0f, 1f), new Vector2(40f, -40f), new Vector2(230f, 72f));
         AdCardLook.Label("Text", tag.transform, "Advert", 42f, AdCardLook.Ink, bold: true).rectTransform.Stretch();
+        _advertTag = tag.gameObject;
 
         _cardTitle = AdCardLook.Label("Title", p, "", 104f, AdCardLook.Light, bold: true);
         AdCardLook.Place(_cardTitle, new Vector2(0f, 330f), new Vector2(840f, 200f));
