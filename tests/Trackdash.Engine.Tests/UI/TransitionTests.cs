@@ -117,7 +117,7 @@ public class TransitionTests
     }
 
     [Fact]
-    public void Fill_amount_and_the_slider_value_stay_in_range()
+    public void Fill_amount_stays_in_range()
     {
         new EngineRuntime();
         var img = new GameObject("Bar").AddComponent<Image>();
