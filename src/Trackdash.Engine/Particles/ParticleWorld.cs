@@ -1,0 +1,26 @@
+namespace Trackdash.Engine;
+
+/// <summary>Steps every active particle system after LateUpdate in game time, and lists them for the renderer.</summary>
+public sealed class ParticleWorld : EngineSystem
+{
+    private readonly List<ParticleSystem> _systems = new();
+    private int _seed = 7919;
+
+    public IReadOnlyList<ParticleSystem> systems => _systems;
+
+    internal void Add(ParticleSystem s)
+    {
+        if (!_systems.Contains(s)) _systems.Add(s);
+    }
+
+    internal void Remove(ParticleSystem s) => _systems.Remove(s);
+
+    /// <summary>Each emitter gets its own generator from a fixed sequence, so runs repeat and the game's random draws are untouched.</summary>
+    internal Random NextRandom() => new(_seed++);
+
+    public override void LateFrame()
+    {
+        float dt = runtime.clock.deltaTime;
+        for (int i = 0; i < _systems.Count; i++) _systems[i].Simulate(dt);
+    }
+}
