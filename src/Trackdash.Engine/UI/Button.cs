@@ -61,7 +61,11 @@ public class Button : Behaviour
     /// <summary>The colour multiplier for the current state.</summary>
     public Color currentTint => !_interactable ? disabledColor : _isPressed ? pressedColor : normalColor;
 
-    internal override void OnAttachedToRuntime() => ApplyTint();
+    internal override void OnAttachedToRuntime()
+    {
+        RectTransform.Of(gameObject);
+        ApplyTint();
+    }
 
     protected override void OnDisable() => isPressed = false;
 

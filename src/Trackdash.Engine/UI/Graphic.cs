@@ -24,4 +24,7 @@ public abstract class Graphic : Behaviour
     public Canvas? canvas => gameObject.GetComponentInParent<Canvas>();
 
     public Rect GetCanvasRect() => rectTransform.GetCanvasRect();
+
+    // Every UI element is laid out, so give it its RectTransform now rather than in the middle of a draw.
+    internal override void OnAttachedToRuntime() => RectTransform.Of(gameObject);
 }
