@@ -5,7 +5,7 @@ using Trackdash.Hosting;
 TextWriter output = Console.Out;
 output.WriteLine("Trackdash benchmarks");
 SettingsBench.Run(output);
-// TODO: FrameBench.Run(output); once bench/Trackdash.Bench/FrameBench.cs is in the tree
+FrameBench.Run(output);
 WindowFps(output, seconds: 5);
 return 0;
 
