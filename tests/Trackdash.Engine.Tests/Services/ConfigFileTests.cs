@@ -119,6 +119,20 @@ public sealed class ConfigFileTests : IDisposable
         public float speed = 50f;
     }
 
+    private static class StaticTuning
+    {
+        public static float volume = 1f;
+    }
+
+    [Fact]
+    public void BindFillsAStaticClassThroughItsType()
+    {
+        string path = Path.Combine(_folder.path, ConfigFile.FileName);
+        File.WriteAllText(path, """{"volume": 0.25}""");
+        ConfigFile.Bind(typeof(StaticTuning), path, _runtime.log);
+        Assert.Equal(0.25f, StaticTuning.volume);
+    }
+
     [Fact]
     public void BindFillsAnObjectsWritableMembers()
     {

@@ -228,6 +228,29 @@ public sealed class AdMediationSystem : EngineSystem
         catch (Exception ex) { runtime.log.Exception(ex); }
     }
 
+    /// <summary>What the ad layer shows now and its last calls, for the state dump.</summary>
+    public Dictionary<string, object?> Snapshot(int lastCalls = 20) => new()
+    {
+        ["initialized"] = isInitialized,
+        ["openCard"] = openCard == null ? null : new Dictionary<string, object?>
+        {
+            ["kind"] = openCard.kind.ToString(),
+            ["placement"] = openCard.placement,
+            ["progress"] = openCard.Progress(now),
+            ["canClose"] = openCard.CanClose(now),
+        },
+        ["bannerVisible"] = bannerVisible,
+        ["iconAdVisible"] = iconAdVisible,
+        ["toast"] = toastText,
+        ["largeBanners"] = _banners.Select(b => new Dictionary<string, object?>
+        {
+            ["rectDp"] = new[] { b.xDp, b.yDp, b.widthDp, b.heightDp },
+            ["extras"] = b.request?.Describe(),
+            ["visible"] = b.isVisible,
+        }).ToList(),
+        ["history"] = _history.Skip(Math.Max(0, _history.Count - lastCalls)).Select(e => e.line).ToList(),
+    };
+
     internal void Record(string action, int placement, string text)
     {
         string line = LogPrefix + text;

@@ -1,4 +1,3 @@
-using System.Reflection;
 using System.Text.Json;
 
 namespace Trackdash.Engine;
@@ -50,6 +49,10 @@ public static class ConfigFile
     /// Uses the public writable fields and properties of <paramref name="target"/> (an object, or a
     /// <see cref="Type"/> for its static members) as the defaults and writes back the file's values.
     /// </summary>
+    public static ConfigValues Bind(object target) =>
+        Bind(target, Path.Combine(Application.RequireDataFolder(), FileName), EngineRuntime.Current.log);
+
+    /// <inheritdoc cref="Bind(object)"/>
     public static ConfigValues Bind(object target, string path, Log log)
     {
         ArgumentNullException.ThrowIfNull(target);
@@ -138,33 +141,5 @@ public static class ConfigFile
         int cut = m.IndexOf(" Path:", StringComparison.Ordinal);
         if (cut < 0) cut = m.IndexOf(" LineNumber:", StringComparison.Ordinal);
         return (cut > 0 ? m[..cut] : m).TrimEnd('.', ' ');
-    }
-
-    /// <summary>A public writable field or property the binder fills.</summary>
-    private sealed class ConfigMember
-    {
-        public required string name;
-        public required Func<object?> Get;
-        public required Action<object> Set;
-
-        public static List<ConfigMember> Of(object target)
-        {
-            bool isStatic = target is Type;
-            Type type = target as Type ?? target.GetType();
-            object? instance = isStatic ? null : target;
-            BindingFlags flags = BindingFlags.Public | (isStatic ? BindingFlags.Static : BindingFlags.Instance);
-            var list = new List<ConfigMember>();
-            foreach (FieldInfo f in type.GetFields(flags))
-            {
-                if (f.IsInitOnly || f.IsLiteral || !ConfigValueReader.IsSupported(f.FieldType)) continue;
-                list.Add(new ConfigMember { name = f.Name, Get = () => f.GetValue(instance), Set = v => f.SetValue(instance, v) });
-            }
-            foreach (PropertyInfo p in type.GetProperties(flags))
-            {
-                if (!p.CanRead || !p.CanWrite || p.GetIndexParameters().Length > 0 || p.SetMethod?.IsPublic != true || !ConfigValueReader.IsSupported(p.PropertyType)) continue;
-                list.Add(new ConfigMember { name = p.Name, Get = () => p.GetValue(instance), Set = v => p.SetValue(instance, v) });
-            }
-            return list;
-        }
     }
 }

@@ -42,7 +42,13 @@ public static class WebGet
         int sizeLimit = maxBytes;
         request.transfer = Task.Run(async () =>
         {
-            WebResult result = await Fetch(client, url!, limit, sizeLimit).ConfigureAwait(false);
+            WebResult result;
+            try { result = await Fetch(client, url!, limit, sizeLimit).ConfigureAwait(false); }
+            catch (Exception ex)
+            {
+                // Whatever went wrong, the caller must still hear the end of its request.
+                result = WebResult.Failure(url!, 0, $"the request failed: {ex.Message}");
+            }
             queue.Post(() => Deliver(queue.runtime.log, request, result, done));
         });
         return request;
@@ -76,7 +82,8 @@ public static class WebGet
                 AllowAutoRedirect = true,
                 MaxAutomaticRedirections = 5,
                 ConnectTimeout = TimeSpan.FromSeconds(10),
-            }) { Timeout = Timeout.InfiniteTimeSpan };
+            })
+            { Timeout = Timeout.InfiniteTimeSpan };
         }
     }
 
