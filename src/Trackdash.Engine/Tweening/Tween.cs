@@ -31,6 +31,13 @@ public static class Tween
         return Tweens.Add(new MoveTween(go, localPosition, true, duration, ease ?? defaultEasing)).OnComplete(onComplete);
     }
 
+    /// <summary>Slides a UI element's anchored position, in canvas reference units.</summary>
+    public static Tweener MoveAnchored(RectTransform rect, Vector2 anchoredPosition, float duration, Easing? ease = null, Action? onComplete = null)
+    {
+        ArgumentNullException.ThrowIfNull(rect);
+        return Tweens.Add(new AnchoredMoveTween(rect, anchoredPosition, duration, ease ?? defaultEasing)).OnComplete(onComplete);
+    }
+
     public static Tweener ScaleTo(GameObject go, Vector3 scale, float duration, Easing? ease = null, Action? onComplete = null)
     {
         ArgumentNullException.ThrowIfNull(go);

@@ -28,15 +28,19 @@ public sealed class Canvas : Behaviour
         {
             if (_sortingOrder == value) return;
             _sortingOrder = value;
-            EngineRuntime.Current.FindSystem<UiSystem>()?.MarkCanvasOrderDirty();
+            (IsDestroyed ? null : gameObject.runtime.FindSystem<UiSystem>())?.MarkCanvasOrderDirty();
         }
     }
 
     public RectTransform rectTransform => RectTransform.Of(gameObject);
 
-    internal override void OnAttachedToRuntime() => EngineRuntime.Current.GetSystem<UiSystem>().Register(this);
+    internal override void OnAttachedToRuntime()
+    {
+        RectTransform.Of(gameObject);
+        gameObject.runtime.GetSystem<UiSystem>().Register(this);
+    }
 
-    internal override void OnComponentDestroyed() => EngineRuntime.Current.FindSystem<UiSystem>()?.Unregister(this);
+    internal override void OnComponentDestroyed() => gameObject.runtime.FindSystem<UiSystem>()?.Unregister(this);
 
     /// <summary>
     /// Appends the canvas's active graphics in draw order (parents before children, siblings in order),

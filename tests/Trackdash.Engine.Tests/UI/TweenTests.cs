@@ -33,6 +33,20 @@ public class TweenTests
     }
 
     [Fact]
+    public void A_ui_element_slides_by_its_anchored_position()
+    {
+        var rt = new EngineRuntime();
+        var canvas = new GameObject("Canvas").AddComponent<Canvas>();
+        GameObject panel = UiFixture.Element("Panel", canvas.transform, Anchors.Center, Vector2.Zero, new Vector2(200, 200));
+        RectTransform r = panel.GetComponent<RectTransform>()!;
+        Tween.MoveAnchored(r, new Vector2(0, 500), 0.25f, Easing.EaseOutBounce).SetDelay(0.1f);
+        for (int i = 0; i < 5; i++) rt.Step(Frame);
+        Assert.Equal(Vector2.Zero, r.anchoredPosition);
+        for (int i = 0; i < 20; i++) rt.Step(Frame);
+        Assert.Equal(new Rect(440, 1360, 200, 200), r.GetCanvasRect());
+    }
+
+    [Fact]
     public void The_default_easing_is_taken_when_the_tween_is_made()
     {
         new EngineRuntime();
