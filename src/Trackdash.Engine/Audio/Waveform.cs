@@ -1,0 +1,10 @@
+namespace Trackdash.Engine;
+
+public enum Waveform
+{
+    Sine,
+    Square,
+    Saw,
+    Triangle,
+    Noise,
+}
