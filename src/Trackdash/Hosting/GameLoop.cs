@@ -89,6 +89,8 @@ public static class GameLoop
             string dataFolder = DataFolder.Resolve(_options.dataDir, _environment);
             DataFolder.Prepare(dataFolder);
             Application.persistentDataPath = dataFolder;
+            // Headless runs are tests and automation: links are recorded, no browser is started.
+            Application.urlOpener = _options.headless ? new HeadlessUrlOpener() : new SystemUrlOpener();
             LogFile? logFile = _options.logFile is null ? null : Own(new LogFile(_options.logFile));
 
             IFrameHost host = Own(OpenHost());

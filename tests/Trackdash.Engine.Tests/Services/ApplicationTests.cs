@@ -57,4 +57,24 @@ public sealed class ApplicationTests : IDisposable
         Application.Quit();
         Assert.True(_runtime.quitRequested);
     }
+
+    [Fact]
+    public void WithoutADesktopSessionTheSystemOpenerStartsNothing()
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        string? display = Environment.GetEnvironmentVariable("DISPLAY");
+        string? wayland = Environment.GetEnvironmentVariable("WAYLAND_DISPLAY");
+        try
+        {
+            Environment.SetEnvironmentVariable("DISPLAY", null);
+            Environment.SetEnvironmentVariable("WAYLAND_DISPLAY", null);
+            Assert.False(new SystemUrlOpener().Open("https://example.org", out string error));
+            Assert.Contains("no desktop session", error);
+        }
+        finally
+        {
+            Environment.SetEnvironmentVariable("DISPLAY", display);
+            Environment.SetEnvironmentVariable("WAYLAND_DISPLAY", wayland);
+        }
+    }
 }

@@ -54,7 +54,7 @@ public static class Application
             Warn($"Application: could not open \"{Shorten(url)}\": {error}");
             return false;
         }
-        Info($"Application: opened \"{Shorten(url)}\"");
+        Info($"Application: opening \"{Shorten(url)}\"");
         return true;
     }
 

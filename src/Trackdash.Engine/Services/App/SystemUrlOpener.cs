@@ -21,6 +21,12 @@ public sealed class SystemUrlOpener : IUrlOpener
         }
         else
         {
+            // Without a desktop session the opener falls back to terminal browsers, which would take over the console.
+            if (OperatingSystem.IsLinux() && !HasDesktopSession())
+            {
+                error = "there is no desktop session (DISPLAY and WAYLAND_DISPLAY are not set)";
+                return false;
+            }
             info = new ProcessStartInfo(OperatingSystem.IsMacOS() ? "open" : "xdg-open") { UseShellExecute = false };
             info.ArgumentList.Add(url);
         }
@@ -36,4 +42,8 @@ public sealed class SystemUrlOpener : IUrlOpener
             return false;
         }
     }
+
+    private static bool HasDesktopSession() =>
+        !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
+        || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
 }
