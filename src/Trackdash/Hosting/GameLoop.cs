@@ -190,8 +190,9 @@ public static class GameLoop
         private IFrameHost OpenHost()
         {
             if (_options.headless) return new HeadlessHost(_options.width, _options.height);
-            if (WindowHost.TryOpen(_options.width, _options.height, Title, out IFrameHost? window, out string error)) return window!;
-            throw new HostException(ExitCode.NoDisplay, $"cannot open a window: {error}. Run with --headless, or set DISPLAY to a running display.");
+            if (WindowHost.TryOpen(_options.width, _options.height, Title, _environment, out IFrameHost? window, out string error)) return window!;
+            string hint = error.Contains("--headless", StringComparison.Ordinal) ? "" : "; run with --headless, or set DISPLAY to a running display";
+            throw new HostException(ExitCode.NoDisplay, $"cannot open a window: {error}{hint}");
         }
 
         private static SettingsStore OpenStore(string dataFolder, Log log)

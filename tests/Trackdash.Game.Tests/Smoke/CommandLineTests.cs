@@ -69,6 +69,19 @@ public class CommandLineTests
     }
 
     [Fact]
+    public void WindowModeWithoutADisplayExitsWithThreeAndPointsToHeadless()
+    {
+        using var run = new HostRun();
+        // HostRun hands the game an empty environment, so DISPLAY is unset for it.
+        var (code, _, stderr) = run.Run("--frames", "1", "--data-dir", run.PathOf("data"));
+
+        Assert.Equal(ExitCode.NoDisplay, code);
+        Assert.StartsWith("trackdash: cannot open a window: ", stderr);
+        Assert.Contains("--headless", stderr);
+        Assert.Contains("DISPLAY", stderr);
+    }
+
+    [Fact]
     public void HelpPrintsTheOptionsAndExitsNormally()
     {
         using var run = new HostRun();
