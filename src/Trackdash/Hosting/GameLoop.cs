@@ -97,6 +97,9 @@ public static class GameLoop
             var runtime = new EngineRuntime();
             runtime.log.AddSink((level, text) => (level == LogLevel.Info ? _stdout : _stderr).WriteLine(text));
             if (logFile != null) runtime.log.AddSink(logFile.Write);
+            IAudioOutput audio = host.OpenAudio(runtime.log);
+            if (audio is IDisposable closable) Own(closable);
+            runtime.GetSystem<AudioSystem>().currentOutput = audio;
 
             SettingsStore store = Own(OpenStore(dataFolder, runtime.log));
             PlayerPrefs.Use(store);

@@ -20,6 +20,8 @@ public sealed class HeadlessHost : IFrameHost
 
     public float NextFrameDelta() => FrameSeconds;
 
+    public IAudioOutput OpenAudio(Log log) => new NullAudioOutput();
+
     public void PollInput(EngineRuntime runtime)
     {
         runtime.screenWidth = _width;

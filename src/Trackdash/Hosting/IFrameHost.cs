@@ -15,6 +15,9 @@ public interface IFrameHost : IDisposable
 
     bool closeRequested { get; }
 
+    /// <summary>The sound output for the run; silent when there is no device (one warning in the log).</summary>
+    IAudioOutput OpenAudio(Log log);
+
     /// <summary>Saves the last rendered frame as a PNG; false with a reason when it cannot.</summary>
     bool TrySaveScreenshot(string path, out string error);
 }

@@ -26,6 +26,9 @@ public sealed class WindowHost : IFrameHost
 
     public float NextFrameDelta() => _window.NextFrameDelta();
 
+    // The window's sound device is not wired yet; the game plays silently until it is.
+    public IAudioOutput OpenAudio(Log log) => new NullAudioOutput();
+
     public void PollInput(EngineRuntime runtime) => _window.PollInput(runtime);
 
     public void Render(EngineRuntime runtime) => _window.Render(runtime);
