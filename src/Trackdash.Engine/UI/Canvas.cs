@@ -13,13 +13,25 @@ public sealed class Canvas : Behaviour
     internal long sequence;
 
     public RenderMode renderMode = RenderMode.ScreenSpaceOverlay;
-    public Vector2 referenceResolution = RectTransform.DefaultReferenceResolution;
+    private Vector2 _referenceResolution = RectTransform.DefaultReferenceResolution;
 
     /// <summary>The camera a camera-space canvas is drawn through (a Camera component).</summary>
     public Component? worldCamera;
 
     /// <summary>Distance of a camera-space canvas's plane from its camera, in world units.</summary>
     public float planeDistance = 100f;
+
+    /// <summary>The canvas's size in its own units; the screen maps onto it whole.</summary>
+    public Vector2 referenceResolution
+    {
+        get => _referenceResolution;
+        set
+        {
+            if (!(value.X > 0f && value.Y > 0f) || float.IsInfinity(value.X) || float.IsInfinity(value.Y))
+                throw new ArgumentOutOfRangeException(nameof(value), value, "a canvas's reference resolution must be positive and finite");
+            _referenceResolution = value;
+        }
+    }
 
     public int sortingOrder
     {

@@ -90,5 +90,7 @@ public class RectLayoutTests
         AssertRect(new Rect(0, 0, 720, 1280), cr.GetCanvasRect());
         AssertRect(new Rect(0, 0, 720, 1280), full.GetComponent<RectTransform>()!.GetCanvasRect());
         Assert.Equal(new Vector2(720, 1280), full.GetComponent<RectTransform>()!.size);
+        Assert.Throws<ArgumentOutOfRangeException>(() => c.referenceResolution = new Vector2(0, 1280));
+        Assert.Equal(new Vector2(720, 1280), c.referenceResolution);
     }
 }
