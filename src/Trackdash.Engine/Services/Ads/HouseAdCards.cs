@@ -27,6 +27,8 @@ public sealed class HouseAdCards : IAdPresenter
     private Button _close = null!;
     private GameObject _exitButtons = null!;
     private GameObject _advertTag = null!;
+    private AdCard? _shownCard;
+    private int _shownLeft;
     private readonly List<(BannerAd ad, GameObject view)> _largeViews = new();
 
     /// <summary>The overlay canvas, once something has been shown.</summary>
@@ -60,16 +62,25 @@ public sealed class HouseAdCards : IAdPresenter
     private void SyncCard(AdCard? card, float now)
     {
         _card.SetActive(card != null);
-        if (card == null) return;
-        string product = Application.productName;
-        _cardTitle.text = card.kind == AdCardKind.ExitDialog ? "Leaving already?" : product;
-        _bar.SetActive(card.kind != AdCardKind.ExitDialog);
+        if (card == null) { _shownCard = null; return; }
         _barFill.fillAmount = card.Progress(now);
-        _exitButtons.SetActive(card.kind == AdCardKind.ExitDialog);
-        _advertTag.SetActive(card.kind != AdCardKind.ExitDialog);
-        _close.gameObject.SetActive(card.kind != AdCardKind.ExitDialog);
         _close.interactable = card.CanClose(now);
         int left = (int)MathF.Ceiling(MathF.Max(0f, card.duration - card.Elapsed(now) - 1e-4f));
+        // The texts change once a second at most; rebuilding them every frame would only make garbage.
+        if (card == _shownCard && left == _shownLeft) return;
+        bool firstFrame = card != _shownCard;
+        _shownCard = card;
+        _shownLeft = left;
+        string product = Application.productName;
+        if (firstFrame)
+        {
+            bool dialog = card.kind == AdCardKind.ExitDialog;
+            _cardTitle.text = dialog ? "Leaving already?" : product;
+            _bar.SetActive(!dialog);
+            _exitButtons.SetActive(dialog);
+            _advertTag.SetActive(!dialog);
+            _close.gameObject.SetActive(!dialog);
+        }
         switch (card.kind)
         {
             case AdCardKind.Interstitial:
@@ -121,6 +132,7 @@ public sealed class HouseAdCards : IAdPresenter
     private void Build()
     {
         _largeViews.Clear();
+        _shownCard = null;
         var root = new GameObject("HouseAds");
         EngineObject.DontDestroyOnLoad(root);
         _canvas = root.AddComponent<Canvas>();
