@@ -11,6 +11,7 @@ public static class ShowcaseScene
 {
     public static void Build()
     {
+        ShowcaseWorld.Build();
         ShowcaseUi.Build();
     }
 }

@@ -30,6 +30,9 @@ internal sealed class DesktopWindow : IDisposable
     /// <summary>Milliseconds the last <see cref="Render"/> took, buffer swap included (the benchmark reads it).</summary>
     public double lastRenderMs { get; private set; }
 
+    /// <summary>The part of <see cref="lastRenderMs"/> spent finishing the frame on the GPU and presenting it.</summary>
+    public double lastSwapMs { get; private set; }
+
     public bool closeRequested => Raylib.WindowShouldClose();
 
     private DesktopWindow(int width, int height)
@@ -120,8 +123,10 @@ internal sealed class DesktopWindow : IDisposable
         UpdateGameArea();
         Raylib.BeginDrawing();
         _renderer.Draw(rt, gameArea, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        double submitted = _renderClock.Elapsed.TotalMilliseconds;
         Raylib.EndDrawing();
         lastRenderMs = _renderClock.Elapsed.TotalMilliseconds;
+        lastSwapMs = lastRenderMs - submitted;
     }
 
     /// <summary>

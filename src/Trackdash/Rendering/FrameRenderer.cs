@@ -13,9 +13,10 @@ internal sealed class FrameRenderer : IDisposable
 {
     public const int UiLayer = 5;
     private const int UiLayerBit = 1 << UiLayer;
-    
+    private static readonly IReadOnlyList<MeshRenderer> NoRenderers = Array.Empty<MeshRenderer>();
 
     private readonly UiFont _font;
+    private readonly SceneDrawer _scene = new();
     private readonly UiDrawer _ui;
     private readonly List<Canvas> _cameraCanvases = new();
     private readonly List<Canvas> _overlayCanvases = new();
@@ -27,24 +28,56 @@ internal sealed class FrameRenderer : IDisposable
     }
 
     public string fontSource => _font.source;
+    public int lastDrawCount => _scene.drawCount;
 
     public void Draw(EngineRuntime rt, (int x, int y, int w, int h) area, int windowWidth, int windowHeight)
     {
         rt.MakeCurrent();
         Raylib.ClearBackground(RColor.Black);
-        var sky = new Engine.Color(0.5f, 0.75f, 0.95f);
+        RenderWorld? world = rt.FindSystem<RenderWorld>();
+        Camera? camera = world != null ? Camera.main : null;
+        Engine.Color sky = camera != null ? camera.backgroundColor : RenderSettings.skyColor;
+        if (RenderSettings.fog) sky = RenderSettings.fogColor;
         Raylib.DrawRectangle(area.x, area.y, area.w, area.h, DeviceMeshBuilder.ToDevice(sky with { a = 1f }));
 
         _ui.BeginFrame();
         _ui.Collect(rt, RenderMode.ScreenSpaceCamera, _cameraCanvases);
         _ui.Collect(rt, RenderMode.ScreenSpaceOverlay, _overlayCanvases);
-        foreach (Canvas c in _cameraCanvases) _ui.DrawCanvas(c, area);
+        IReadOnlyList<MeshRenderer> renderers = world?.visible ?? NoRenderers;
+
+        if (camera != null)
+        {
+            int mask = camera.cullingMask;
+            bool split = _cameraCanvases.Count > 0;
+            _scene.Begin(area, windowHeight, camera);
+            _scene.DrawRenderers(renderers, split ? mask & ~UiLayerBit : mask);
+            _scene.End(windowWidth, windowHeight);
+            if (split)
+            {
+                foreach (Canvas c in _cameraCanvases) _ui.DrawCanvas(c, area);
+                Rlgl.DrawRenderBatchActive();
+                if ((mask & UiLayerBit) != 0)
+                {
+                    bool cleared = GlNative.TryClearDepth();
+                    _scene.Begin(area, windowHeight, camera);
+                    if (!cleared) Rlgl.DisableDepthTest();
+                    _scene.DrawRenderers(renderers, mask & UiLayerBit);
+                    _scene.End(windowWidth, windowHeight);
+                }
+            }
+        }
+        else
+        {
+            foreach (Canvas c in _cameraCanvases) _ui.DrawCanvas(c, area);
+        }
 
         foreach (Canvas c in _overlayCanvases) _ui.DrawCanvas(c, area);
+        _scene.EndFrame();
     }
 
     public void Dispose()
     {
+        _scene.Dispose();
         _font.Dispose();
     }
 }

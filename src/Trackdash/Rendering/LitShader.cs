@@ -16,6 +16,8 @@ internal sealed class LitShader : IDisposable
     /// </summary>
     public const float CurveScale = 1f / 10000f;
 
+    // Lighting and fog are worked out per vertex: the models are low-poly with flat faces, so this looks the
+    // same as per-pixel light and leaves the software rasteriser only a colour to fill.
     private const string VertexSource = """
         #version 330
         in vec3 vertexPosition;
@@ -27,30 +29,6 @@ internal sealed class LitShader : IDisposable
         uniform mat4 matNormal;
         uniform vec4 curveOffset;
         uniform float curveScale;
-        out vec3 fragWorld;
-        out vec3 fragNormal;
-        out vec4 fragColor;
-        out float fragDepth;
-        void main()
-        {
-            vec4 world = matModel * vec4(vertexPosition, 1.0);
-            vec4 view = matView * world;
-            float dz = max(view.z, 0.0);
-            view.xy += curveOffset.xy * (dz * dz * curveScale);
-            fragWorld = world.xyz;
-            fragNormal = normalize(mat3(matNormal) * vertexNormal);
-            fragColor = vertexColor;
-            fragDepth = view.z;
-            gl_Position = matProjection * view;
-        }
-        """;
-
-    private const string FragmentSource = """
-        #version 330
-        in vec3 fragWorld;
-        in vec3 fragNormal;
-        in vec4 fragColor;
-        in float fragDepth;
         uniform vec4 colDiffuse;
         uniform vec3 emission;
         uniform float unlit;
@@ -61,14 +39,20 @@ internal sealed class LitShader : IDisposable
         uniform vec3 fogColor;
         uniform vec2 fogRange;
         uniform float fogOn;
-        out vec4 finalColor;
+        out vec4 fragColor;
         void main()
         {
-            vec4 base = colDiffuse * fragColor;
-            vec3 n = normalize(fragNormal);
-            if (!gl_FrontFacing) n = -n;
+            vec4 world = matModel * vec4(vertexPosition, 1.0);
+            vec4 view = matView * world;
+            float dz = max(view.z, 0.0);
+            vec4 bent = view;
+            bent.xy += curveOffset.xy * (dz * dz * curveScale);
+            gl_Position = matProjection * bent;
+
+            vec4 base = colDiffuse * vertexColor;
+            vec3 n = normalize(mat3(matNormal) * vertexNormal);
             vec3 toLight = normalize(-sunDirection);
-            vec3 toEye = normalize(cameraPosition - fragWorld);
+            vec3 toEye = normalize(cameraPosition - world.xyz);
             float diffuse = max(dot(n, toLight), 0.0);
             float specular = pow(max(dot(n, normalize(toLight + toEye)), 0.0), 24.0) * 0.22;
             float rim = pow(1.0 - max(dot(n, toEye), 0.0), 3.0) * 0.18;
@@ -76,10 +60,20 @@ internal sealed class LitShader : IDisposable
             vec3 rgb = mix(lit, base.rgb, unlit) + emission;
             if (fogOn > 0.5)
             {
-                float f = clamp((fogRange.y - fragDepth) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);
+                float f = clamp((fogRange.y - view.z) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);
                 rgb = mix(fogColor, rgb, f);
             }
-            finalColor = vec4(rgb, base.a);
+            fragColor = vec4(rgb, base.a);
+        }
+        """;
+
+    private const string FragmentSource = """
+        #version 330
+        in vec4 fragColor;
+        out vec4 finalColor;
+        void main()
+        {
+            finalColor = fragColor;
         }
         """;
 

@@ -15,6 +15,8 @@ internal sealed class WorldPass : IDisposable
     private Material _material;
     private Matrix4x4 _view;
     private float _far;
+    private Matrix4x4 _savedProjection;
+    private Matrix4x4 _savedModelView;
 
     public WorldPass()
     {
@@ -35,11 +37,10 @@ internal sealed class WorldPass : IDisposable
         _view = ViewMatrices.View(cameraPosition, cameraRotation);
         _far = far;
         Matrix4x4 projection = ViewMatrices.Projection(fov, area.w / (float)Math.Max(1, area.h), near, far);
-        Rlgl.MatrixMode(MatrixMode.Projection);
-        Rlgl.PushMatrix();
+        // Saved and restored by value: the library's matrix stack redirects modelview pushes elsewhere.
+        _savedProjection = Rlgl.GetMatrixProjection();
+        _savedModelView = Rlgl.GetMatrixModelview();
         Rlgl.SetMatrixProjection(ViewMatrices.ForDevice(projection));
-        Rlgl.MatrixMode(MatrixMode.ModelView);
-        Rlgl.PushMatrix();
         Rlgl.SetMatrixModelView(ViewMatrices.ForDevice(_view));
         Rlgl.EnableDepthTest();
         Rlgl.EnableDepthMask();
@@ -72,10 +73,8 @@ internal sealed class WorldPass : IDisposable
     {
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableDepthMask();
-        Rlgl.MatrixMode(MatrixMode.Projection);
-        Rlgl.PopMatrix();
-        Rlgl.MatrixMode(MatrixMode.ModelView);
-        Rlgl.PopMatrix();
+        Rlgl.SetMatrixProjection(_savedProjection);
+        Rlgl.SetMatrixModelView(_savedModelView);
         Rlgl.DisableDepthTest();
         Rlgl.SetCullFace(1);
         Rlgl.Viewport(0, 0, windowWidth, windowHeight);

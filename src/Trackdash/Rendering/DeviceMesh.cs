@@ -1,0 +1,14 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace Trackdash.Rendering;
+
+/// <summary>An uploaded mesh with the engine version it was made from and its bounding sphere.</summary>
+internal sealed class DeviceMesh
+{
+    public Mesh mesh;
+    public int version;
+    public int lastUsed;
+    public Vector3 centre;
+    public float radius;
+}
