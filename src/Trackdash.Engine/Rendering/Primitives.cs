@@ -40,7 +40,7 @@ internal static class Primitives
         float slope = 0.5f; // radius over height
         for (int i = 0; i < sides; i++)
         {
-            float a0 = Angle(i, sides), a1 = Angle(i + 1, sides), am = (a0 + a1) * 0.5f;
+            float a0 = Angle(i, sides), a1 = Angle(i + 1, sides), am = MathF.Tau * (i + 0.5f) / sides;
             Vector3 p0 = Rim(a0, 0.5f, -0.5f), p1 = Rim(a1, 0.5f, -0.5f);
             Vector3 n0 = SideNormal(a0, slope), n1 = SideNormal(a1, slope), nm = SideNormal(am, slope);
             int a = g.Vertex(p0, n0), b = g.Vertex(p1, n1), c = g.Vertex(new Vector3(0, 0.5f, 0), nm);
