@@ -14,7 +14,7 @@ public static class ShowcaseWorld
     private const float Segment = 5f;
 
     /// <summary>The bend every world material shares, as the game's track material does.</summary>
-    public static readonly Vector4 CurveOffset = new(2.5f, -3.5f, 0f, 0f);
+    public static readonly Vector4 CurveOffset = new(3f, -4f, 0f, 0f);
 
     public static readonly Color Sky = new(0.52f, 0.78f, 0.98f);
 
@@ -59,6 +59,25 @@ public static class ShowcaseWorld
         coinMaterial.SetVector("_QOffset", CurveOffset);
         coin.AddComponent<MeshRenderer>().Set(Mesh.Cylinder, coinMaterial);
         coin.AddComponent<ShowcaseSpinner>();
+
+        var burst = new GameObject("Burst");
+        burst.transform.position = new Vector3(0f, 2f, 26f);
+        ParticleSystem ps = burst.AddComponent<ParticleSystem>();
+        ps.loop = true;
+        ps.duration = 3f;
+        ps.emissionRate = 0f;
+        ps.burstCount = 40;
+        ps.maxParticles = 60;
+        ps.startLifetime = new FloatRange(0.9f, 1.6f);
+        ps.startSpeed = new FloatRange(5f, 9f);
+        ps.startSize = new FloatRange(0.25f, 0.45f);
+        ps.startColor = new Color(1f, 0.85f, 0.2f);
+        ps.endColor = new Color(1f, 0.35f, 0.1f, 0f);
+        ps.endSizeScale = 0.4f;
+        ps.gravity = new Vector3(0f, -9.8f, 0f);
+        ps.shape = ParticleShape.Cone;
+        ps.coneAngle = 35f;
+        ps.direction = Vector3.UnitY;
     }
 
     private static void Renderer(string name, Mesh mesh, Material material) =>

@@ -156,7 +156,8 @@ internal sealed class DesktopWindow : IDisposable
         }
     }
 
-    // public static IAudioOutput OpenAudio(Log log) => Audio.RaylibAudioOutput.Open(log);
+    /// <summary>The sound device, or silence with one warning in the log when there is none.</summary>
+    public static IAudioOutput OpenAudio(Log log) => Audio.RaylibAudioOutput.Open(log);
 
     private void UpdateGameArea() =>
         gameArea = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), _aspectWidth, _aspectHeight);

@@ -51,6 +51,8 @@ internal sealed class FrameRenderer : IDisposable
             bool split = _cameraCanvases.Count > 0;
             _scene.Begin(area, windowHeight, camera);
             _scene.DrawRenderers(renderers, split ? mask & ~UiLayerBit : mask);
+            ParticleWorld? particles = rt.FindSystem<ParticleWorld>();
+            if (particles != null) _scene.DrawParticles(particles.systems, split ? mask & ~UiLayerBit : mask);
             _scene.End(windowWidth, windowHeight);
             if (split)
             {

@@ -11,10 +11,11 @@ namespace Trackdash.Rendering;
 internal sealed class LitShader : IDisposable
 {
     /// <summary>
-    /// The curved-world bend is offset.xy × (dz / 100)², dz being the view depth: with offsets of 0.5 to 5 a
-    /// track 150 units ahead moves sideways or down by about 1 to 11 units, a gentle bend at the horizon.
+    /// The curved-world bend adds offset.xy × dz² / 5000 in view space, dz being the view depth: with offsets
+    /// of 0.5 to 5, track 150 units ahead moves sideways or down by about 2 to 22 units, a clear but gentle
+    /// bend towards the horizon, while the first 30 units stay within a fraction of a unit.
     /// </summary>
-    public const float CurveScale = 1f / 10000f;
+    public const float CurveScale = 1f / 5000f;
 
     // Lighting and fog are worked out per vertex: the models are low-poly with flat faces, so this looks the
     // same as per-pixel light and leaves the software rasteriser only a colour to fill.
@@ -54,8 +55,8 @@ internal sealed class LitShader : IDisposable
             vec3 toLight = normalize(-sunDirection);
             vec3 toEye = normalize(cameraPosition - world.xyz);
             float diffuse = max(dot(n, toLight), 0.0);
-            float specular = pow(max(dot(n, normalize(toLight + toEye)), 0.0), 24.0) * 0.22;
-            float rim = pow(1.0 - max(dot(n, toEye), 0.0), 3.0) * 0.18;
+            float specular = pow(max(dot(n, normalize(toLight + toEye)), 0.0), 24.0) * 0.1;
+            float rim = pow(1.0 - max(dot(n, toEye), 0.0), 3.0) * 0.12;
             vec3 lit = base.rgb * (ambient + sunColor * diffuse) + sunColor * specular + base.rgb * rim;
             vec3 rgb = mix(lit, base.rgb, unlit) + emission;
             if (fogOn > 0.5)

@@ -24,6 +24,7 @@ internal sealed class SceneDrawer : IDisposable
         Transform t = camera.transform;
         _pass.Begin(area, windowHeight, t.position, t.rotation, camera.fieldOfView, camera.nearClipPlane, camera.farClipPlane, Lighting());
         drawCount = 0;
+        _sceneCurve = Vector4.Zero;
     }
 
     private static WorldLighting Lighting() => new(
@@ -64,6 +65,7 @@ internal sealed class SceneDrawer : IDisposable
     {
         Material m = r.material!;
         Vector4 curve = m.HasProperty(CurveParameter) ? m.GetVector(CurveParameter) : Vector4.Zero;
+        if (curve != Vector4.Zero) _sceneCurve = curve;
         _pass.Draw(mesh.mesh, world, m.color, curve, Rgb(m.emission), m.unlit);
         drawCount++;
     }
@@ -75,6 +77,55 @@ internal sealed class SceneDrawer : IDisposable
         float z = new Vector3(m.M31, m.M32, m.M33).LengthSquared();
         return MathF.Sqrt(MathF.Max(x, MathF.Max(y, z)));
     }
+
+    /// <summary>
+    /// Particles as small lit cubes (or the system's own mesh), opaque ones first; fading ones blend without
+    /// writing depth. At most <see cref="MaxParticleDraws"/> a frame, so a runaway emitter cannot stall the frame.
+    /// </summary>
+    public void DrawParticles(IReadOnlyList<ParticleSystem> systems, int mask)
+    {
+        int budget = MaxParticleDraws;
+        _pass.EndTransparent();
+        for (int pass = 0; pass < 2; pass++)
+        {
+            if (pass == 1) _pass.BeginTransparent();
+            for (int i = 0; i < systems.Count && budget > 0; i++)
+            {
+                ParticleSystem ps = systems[i];
+                if (!ps.isActiveAndEnabled || ps.particleCount == 0 || (mask & (1 << ps.gameObject.layer)) == 0) continue;
+                DeviceMesh mesh = _meshes.Get(ps.mesh ?? Mesh.Cube);
+                bool local = ps.simulationSpace == ParticleSystemSimulationSpace.Local;
+                Matrix4x4 parent = local ? ps.transform.localToWorldMatrix : Matrix4x4.Identity;
+                Vector4 curve = CurveOf(ps);
+                ReadOnlySpan<Particle> particles = ps.particles;
+                for (int k = 0; k < particles.Length && budget > 0; k++)
+                {
+                    ref readonly Particle p = ref particles[k];
+                    if (!p.alive || p.size <= 0f) continue;
+                    if ((p.color.a < 0.999f) != (pass == 1)) continue;
+                    Vector3 at = local ? Vector3.Transform(p.position, parent) : p.position;
+                    if (!_pass.InDepthRange(at, p.size)) continue;
+                    // A fixed tumble per particle slot, so cubes catch the light differently.
+                    Matrix4x4 world = Matrix4x4.CreateScale(p.size) * Matrix4x4.CreateFromYawPitchRoll(k * 0.7f, k * 0.3f, 0f) * Matrix4x4.CreateTranslation(at);
+                    _pass.Draw(mesh.mesh, world, p.color, curve, Vector3.Zero, false);
+                    budget--;
+                    drawCount++;
+                }
+            }
+        }
+    }
+
+    public const int MaxParticleDraws = 2000;
+
+    // Particles bend with the world they fly over; the first curved material in the scene sets it.
+    private Vector4 CurveOf(ParticleSystem ps)
+    {
+        MeshRenderer? own = ps.GetComponent<MeshRenderer>();
+        if (own?.material != null && own.material.HasProperty(CurveParameter)) return own.material.GetVector(CurveParameter);
+        return _sceneCurve;
+    }
+
+    private Vector4 _sceneCurve;
 
     public void End(int windowWidth, int windowHeight)
     {

@@ -69,6 +69,8 @@ internal sealed class WorldPass : IDisposable
     /// <summary>Blending for see-through draws; depth writes off so what lies behind still shows.</summary>
     public void BeginTransparent() => Rlgl.DisableDepthMask();
 
+    public void EndTransparent() => Rlgl.EnableDepthMask();
+
     public void End(int windowWidth, int windowHeight)
     {
         Rlgl.DrawRenderBatchActive();
