@@ -127,7 +127,8 @@ public sealed class ParticleSystem : Behaviour
     {
         _cycleTime = 0f;
         _emitDebt = 0f;
-        _burstPending = burstCount > 0;
+        // Read at the first step, so settings made right after Play (or after enable) count.
+        _burstPending = true;
     }
 
     internal void Simulate(float dt)
