@@ -5,7 +5,7 @@ namespace Trackdash.Platform;
 /// <summary>
 /// The game keeps the aspect it was started with; a window of another shape gets bars on two sides.
 /// </summary>
-internal static class Letterbox
+public static class Letterbox
 {
     /// <summary>The largest rectangle of the given aspect centred in the window, in whole pixels.</summary>
     public static (int x, int y, int w, int h) Fit(int windowWidth, int windowHeight, int aspectWidth, int aspectHeight)
