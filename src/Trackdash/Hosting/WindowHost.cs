@@ -26,8 +26,7 @@ public sealed class WindowHost : IFrameHost
 
     public float NextFrameDelta() => _window.NextFrameDelta();
 
-    // The window's sound device is not wired yet; the game plays silently until it is.
-    public IAudioOutput OpenAudio(Log log) => new NullAudioOutput();
+    public IAudioOutput OpenAudio(Log log) => DesktopWindow.OpenAudio(log);
 
     public void PollInput(EngineRuntime runtime) => _window.PollInput(runtime);
 
