@@ -1,3 +1,4 @@
+using Trackdash.Engine;
 using Trackdash.Game.Core;
 using GameState = Trackdash.Game.Core.GameManager.GameState;
 
@@ -22,5 +23,28 @@ public class GameStateDumpTests
         Assert.Equal("Start", state["runPhase"]);
         Assert.Equal(1f, state["timeScale"]);
         Assert.Equal(true, ((Dictionary<string, object>)state["keepAlive"]!)["checkFromGameOver"]);
+    }
+
+    [Fact]
+    public void The_entry_switch_runs_the_game_scene_and_adds_its_state_to_the_dump()
+    {
+        PlayerPrefs.Use(SettingsStore.InMemory());
+        var rt = new EngineRuntime();
+        var entry = new GameEntry();
+        GameEntry.runGameScene = true;
+        try
+        {
+            entry.Install(rt, new GameOptions());
+            rt.LoadFirstScene();
+            rt.Step(1 / 60f);
+            Dictionary<string, object?> state = entry.DumpState();
+
+            Assert.Equal("MainMenu", state["screenState"]);
+            Assert.Equal(new[] { "MainMenu" }, state["navigationStack"]);
+        }
+        finally
+        {
+            GameEntry.runGameScene = false;
+        }
     }
 }
