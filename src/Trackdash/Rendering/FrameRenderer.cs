@@ -33,12 +33,15 @@ internal sealed class FrameRenderer : IDisposable
     public void Draw(EngineRuntime rt, (int x, int y, int w, int h) area, int windowWidth, int windowHeight)
     {
         rt.MakeCurrent();
-        Raylib.ClearBackground(RColor.Black);
         RenderWorld? world = rt.FindSystem<RenderWorld>();
         Camera? camera = world != null ? Camera.main : null;
         Engine.Color sky = camera != null ? camera.backgroundColor : RenderSettings.skyColor;
         if (RenderSettings.fog) sky = RenderSettings.fogColor;
-        Raylib.DrawRectangle(area.x, area.y, area.w, area.h, DeviceMeshBuilder.ToDevice(sky with { a = 1f }));
+        RColor skyColor = DeviceMeshBuilder.ToDevice(sky with { a = 1f });
+        // One clear when the game fills the window; bars otherwise, and the sky painted into the game area.
+        bool fills = area.x == 0 && area.y == 0 && area.w == windowWidth && area.h == windowHeight;
+        Raylib.ClearBackground(fills ? skyColor : RColor.Black);
+        if (!fills) Raylib.DrawRectangle(area.x, area.y, area.w, area.h, skyColor);
 
         _ui.BeginFrame();
         _ui.Collect(rt, RenderMode.ScreenSpaceCamera, _cameraCanvases);
