@@ -23,5 +23,16 @@ public sealed class AnimationClip
         this.sample = sample;
     }
 
+    /// <summary>A clip made of keyed tracks, for poses easier to write as a few key moments than as a formula.</summary>
+    public static AnimationClip FromKeyframes(string name, float length, WrapMode wrapMode, params KeyframeTrack[] tracks)
+    {
+        ArgumentNullException.ThrowIfNull(tracks);
+        KeyframeTrack[] copy = (KeyframeTrack[])tracks.Clone();
+        return new AnimationClip(name, length, wrapMode, (pose, t) =>
+        {
+            for (int i = 0; i < copy.Length; i++) copy[i].Apply(pose, t);
+        });
+    }
+
     public override string ToString() => $"{name} ({length:0.###} s, {wrapMode})";
 }

@@ -20,6 +20,7 @@ public sealed class ParticleSystem : Behaviour
     private Vector3 _lastEmitterPosition;
     private Random _rng = new(1);
     private bool _registered;
+    private bool _stopped = true;
 
     public bool loop = true;
     public bool playOnAwake = true;
@@ -65,9 +66,8 @@ public sealed class ParticleSystem : Behaviour
     /// <summary>True while emitting or any particle lives.</summary>
     public bool isAlive => _emitting || _count > 0;
     public int particleCount => _count;
+    /// <summary>The living particles, positions in world space whatever the simulation space (Local only makes them follow the emitter's movement).</summary>
     public ReadOnlySpan<Particle> particles => new(_particles, 0, _count);
-
-    private bool _stopped = true;
 
     /// <summary>Starts a new cycle; the burst is emitted at the next simulation step. Does nothing while emitting.</summary>
     public void Play()

@@ -200,4 +200,24 @@ public class AnimationTests
         Assert.Equal(1.6f, m.head.localPosition.Y, 4);
         Assert.Equal(new Vector3(0.2f, 0, 0), m.leg.localPosition);
     }
+
+    [Fact]
+    public void Keyframed_clips_pass_through_their_keys_and_hold_outside_them()
+    {
+        EngineRuntime rt = new();
+        var m = new Model();
+        m.anim.AddClip(AnimationClip.FromKeyframes("kick", 1f, WrapMode.ClampForever,
+            new KeyframeTrack("leg", KeyframeChannel.Rotation, (0.2f, Vector3.Zero), (0.5f, new Vector3(60, 0, 0)), (0.8f, Vector3.Zero)),
+            new KeyframeTrack("head", KeyframeChannel.Offset, (0f, Vector3.Zero), (1f, new Vector3(0, 1, 0)))));
+        m.anim.Play("kick");
+        Run(rt, 0.5f);
+        Assert.Equal(60f, AngleX(m.leg), 0);
+        Assert.Equal(2f, m.head.localPosition.Y, 1);
+        Run(rt, 0.5f);
+        Assert.Equal(0f, AngleX(m.leg), 0);
+        Assert.Equal(2.5f, m.head.localPosition.Y, 3);
+
+        var ex = Assert.Throws<ArgumentException>(() => new KeyframeTrack("leg", KeyframeChannel.Scale, (0.5f, Vector3.One), (0.5f, Vector3.One)));
+        Assert.Contains("key 1", ex.Message);
+    }
 }
