@@ -141,6 +141,7 @@ public sealed class GameManager : Behaviour
             {
                 runner.playerFBX?.SetActive(false);
                 runner.BearFbx?.SetActive(true);
+                PlayClip(runner.BearFbx, "BearRun");
             }
             CancelInvoke(nameof(DisableUnicornRun));
             Invoke(DisableUnicornRun, unicronPowerDuration);
@@ -157,6 +158,7 @@ public sealed class GameManager : Behaviour
         GamePlayManager? play = GamePlayManager.Instance;
         if (play == null || gameStats == null) return;
         GameObject?[] riders = play.unicornGirls;
+        foreach (GameObject? rider in riders) PlayClip(rider, "Flying");
         int s = Math.Min(gameStats.PlayerSelect, 5);
         if (s < 0) return;
         int shown = s / 2;
@@ -180,6 +182,9 @@ public sealed class GameManager : Behaviour
             runner.BearFbx?.SetActive(false);
         }
     }
+
+    // A model without the clip simply keeps its pose.
+    private static void PlayClip(GameObject? model, string clip) => model?.GetComponent<Animation>()?.Play(clip);
 
     public void BackToState(GameState g) => SceneManager.LoadScene(g.ToString());
 
