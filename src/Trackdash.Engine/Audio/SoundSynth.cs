@@ -25,11 +25,11 @@ public static class SoundSynth
         var s = new float[n];
         var rng = new Random(seed);
         double phase = 0;
-        double ratio = endHz / (double)startHz;
-        for (int i = 0; i < n; i++)
+        // An exponential glide is a constant factor per sample; music tracks are millions of samples long.
+        double step = n > 1 ? Math.Pow(endHz / (double)startHz, 1.0 / (n - 1)) : 1.0;
+        double hz = startHz;
+        for (int i = 0; i < n; i++, hz *= step)
         {
-            double progress = n > 1 ? i / (double)(n - 1) : 0;
-            double hz = startHz * Math.Pow(ratio, progress);
             phase += hz / rate;
             phase -= Math.Floor(phase);
             s[i] = amplitude * Oscillator(wave, (float)phase, rng);
