@@ -8,10 +8,11 @@ public static class ShowcaseWorld
 {
     public const float LaneWidth = 3f;
     public const float TrackStart = -12f;
-    public const float TrackLength = 260f;
+    public const float TrackLength = 200f;
 
     // Long pieces are cut into segments, since the curved-world bend moves vertices, not faces.
-    private const float Segment = 5f;
+    private const float Segment = 10f;
+    private const float ChunkLength = 40f;
 
     /// <summary>The bend every world material shares, as the game's track material does.</summary>
     public static readonly Vector4 CurveOffset = new(3f, -4f, 0f, 0f);
@@ -42,8 +43,12 @@ public static class ShowcaseWorld
         camera.backgroundColor = Sky;
 
         Material world = WorldMaterial();
-        Renderer("Track", TrackMesh(), world);
-        Renderer("Scenery", SceneryMesh(), world);
+        // In chunks, so the renderer can drop those past the far clip.
+        for (float z = TrackStart; z < TrackStart + TrackLength; z += ChunkLength)
+        {
+            Renderer("Track", TrackMesh(z, z + ChunkLength), world);
+            Renderer("Scenery", SceneryMesh(z, z + ChunkLength), world);
+        }
 
         Box("Crate", new Vector3(-LaneWidth, 1f, 22f), new Vector3(2f, 2f, 2f), new Color(0.85f, 0.55f, 0.22f), world);
         Box("RedTrain", new Vector3(LaneWidth, 1.9f, 48f), new Vector3(2.6f, 3.8f, 14f), new Color(0.86f, 0.16f, 0.14f), world);
@@ -97,7 +102,7 @@ public static class ShowcaseWorld
     }
 
     /// <summary>Per lane: a gravel bed, sleepers across it and two rails, all in one mesh.</summary>
-    public static Mesh TrackMesh()
+    public static Mesh TrackMesh(float from, float to)
     {
         var gravel = new Color(0.55f, 0.52f, 0.5f);
         var ballast = new Color(0.36f, 0.34f, 0.33f);
@@ -107,14 +112,14 @@ public static class ShowcaseWorld
         for (int lane = -1; lane <= 1; lane++)
         {
             float x = lane * LaneWidth;
-            for (float z = TrackStart; z < TrackStart + TrackLength; z += Segment)
+            for (float z = from; z < to; z += Segment)
             {
                 float mid = z + Segment / 2f;
                 if (lane == 0) b.AddCube(new Vector3(0f, -0.05f, mid), new Vector3(LaneWidth * 3.2f, 0.1f, Segment), ballast);
                 b.AddCube(new Vector3(x, 0.1f, mid), new Vector3(LaneWidth * 0.92f, 0.2f, Segment), gravel);
                 b.AddCube(new Vector3(x - 0.75f, 0.42f, mid), new Vector3(0.14f, 0.18f, Segment), rail);
                 b.AddCube(new Vector3(x + 0.75f, 0.42f, mid), new Vector3(0.14f, 0.18f, Segment), rail);
-                for (int s = 0; s < 2; s++)
+                for (int s = 0; s < 4; s++)
                     b.AddCube(new Vector3(x, 0.26f, z + 1.25f + s * 2.5f), new Vector3(2.3f, 0.14f, 0.5f), sleeper);
             }
         }
@@ -122,7 +127,7 @@ public static class ShowcaseWorld
     }
 
     /// <summary>Grass on both sides with a row of trees and poles, for a sense of depth.</summary>
-    public static Mesh SceneryMesh()
+    public static Mesh SceneryMesh(float from, float to)
     {
         var grass = new Color(0.42f, 0.74f, 0.3f);
         var trunk = new Color(0.5f, 0.33f, 0.2f);
@@ -130,11 +135,11 @@ public static class ShowcaseWorld
         var pole = new Color(0.9f, 0.9f, 0.92f);
         var b = new MeshBuilder();
         float side = LaneWidth * 1.5f;
-        for (float z = TrackStart; z < TrackStart + TrackLength; z += Segment * 2f)
+        for (float z = from; z < to; z += Segment)
         {
-            float mid = z + Segment;
-            b.AddCube(new Vector3(-side - 10f, 0f, mid), new Vector3(20f, 0.1f, Segment * 2f), grass);
-            b.AddCube(new Vector3(side + 10f, 0f, mid), new Vector3(20f, 0.1f, Segment * 2f), grass);
+            float mid = z + Segment / 2f;
+            b.AddCube(new Vector3(-side - 10f, 0f, mid), new Vector3(20f, 0.1f, Segment), grass);
+            b.AddCube(new Vector3(side + 10f, 0f, mid), new Vector3(20f, 0.1f, Segment), grass);
             float xTree = side + 4f + (MathF.Abs(MathF.Sin(z * 0.37f)) * 6f);
             b.AddCylinder(new Vector3(-xTree, 1f, mid), 0.5f, 2f, trunk);
             b.AddCone(new Vector3(-xTree, 3.4f, mid), 2.6f, 3.4f, leaves);

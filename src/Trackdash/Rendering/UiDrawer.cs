@@ -109,9 +109,10 @@ internal sealed class UiDrawer
         {
             RColor o = DeviceMeshBuilder.ToDevice(oc with { a = oc.a * text.drawColor.a });
             float d = MathF.Max(1f, text.outlineWidth * scale);
-            for (int i = 0; i < 8; i++)
+            // Four diagonal copies read as an outline at UI sizes and cost half of eight.
+            for (int i = 0; i < 4; i++)
             {
-                float a = i * MathF.PI / 4f;
+                float a = MathF.PI / 4f + i * MathF.PI / 2f;
                 var shifted = new Rectangle(box.X + MathF.Cos(a) * d, box.Y + MathF.Sin(a) * d, box.Width, box.Height);
                 _text.Draw(text.text, shifted, size, ax, ay, o, wrap: true);
             }

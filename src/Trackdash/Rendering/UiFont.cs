@@ -31,7 +31,8 @@ internal sealed class UiFont : IDisposable
             {
                 Texture2D tex = f.Texture;
                 Raylib.GenTextureMipmaps(ref tex);
-                Raylib.SetTextureFilter(tex, TextureFilter.Trilinear);
+                // Bilinear within the nearest mipmap: smooth at any UI size, and half the texture reads of trilinear.
+                Raylib.SetTextureFilter(tex, TextureFilter.Bilinear);
                 f.Texture = tex;
                 return new UiFont(f, path, true);
             }
