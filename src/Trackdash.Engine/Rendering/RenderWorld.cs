@@ -49,6 +49,8 @@ public sealed class RenderWorld : EngineSystem
         if (_main == c) _main = null;
     }
 
+    public override void BeforeSceneUnload() => look.Reset();
+
     /// <summary>The first enabled camera whose object is tagged "MainCamera"; cached until it stops qualifying.</summary>
     public Camera? main
     {

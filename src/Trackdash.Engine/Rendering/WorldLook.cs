@@ -16,4 +16,20 @@ public sealed class WorldLook
     /// <summary>The direction the sunlight travels (from the sun towards the ground).</summary>
     public Vector3 sunDirection = Vector3.Normalize(new Vector3(0.35f, -1f, 0.45f));
     public Color sunColor = new(1f, 0.97f, 0.9f);
+
+    /// <summary>Back to the defaults; a scene load does this, since the look belongs to the scene that sets it.</summary>
+    public void Reset()
+    {
+        var d = new WorldLook();
+        fog = d.fog;
+        fogMode = d.fogMode;
+        fogColor = d.fogColor;
+        fogStartDistance = d.fogStartDistance;
+        fogEndDistance = d.fogEndDistance;
+        fogDensity = d.fogDensity;
+        ambientLight = d.ambientLight;
+        skyColor = d.skyColor;
+        sunDirection = d.sunDirection;
+        sunColor = d.sunColor;
+    }
 }

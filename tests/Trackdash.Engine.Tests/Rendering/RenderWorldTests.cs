@@ -125,9 +125,9 @@ public class RenderWorldTests
     }
 
     [Fact]
-    public void Render_settings_belong_to_the_runtime()
+    public void Render_settings_belong_to_the_runtime_and_its_scene()
     {
-        new EngineRuntime();
+        EngineRuntime rt = new();
         Assert.False(RenderSettings.fog);
         RenderSettings.fog = true;
         RenderSettings.fogEndDistance = 123f;
@@ -136,5 +136,14 @@ public class RenderWorldTests
         new EngineRuntime();
         Assert.False(RenderSettings.fog);
         Assert.NotEqual(123f, RenderSettings.fogEndDistance);
+
+        // A scene load starts from the defaults, and the scene recipe sets its own look again.
+        rt.MakeCurrent();
+        rt.sceneRecipe = () => RenderSettings.fogStartDistance = 40f;
+        RenderSettings.fogStartDistance = 5f;
+        SceneManager.LoadScene(0);
+        rt.Step(1 / 60f);
+        Assert.False(RenderSettings.fog);
+        Assert.Equal(40f, RenderSettings.fogStartDistance);
     }
 }
