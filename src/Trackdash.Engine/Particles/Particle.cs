@@ -9,7 +9,7 @@ public struct Particle
     public Vector3 velocity;
     public float size;
     /// <summary>Size at birth; <see cref="size"/> scales from it over the lifetime.</summary>
-    public float size0;
+    public float startSize;
     public Color color;
     public float age;
     public float lifetime;

@@ -190,7 +190,7 @@ public sealed class ParticleSystem : Behaviour
             p.position += p.velocity * dt;
             float t = p.normalizedAge;
             p.color = Color.Lerp(startColor, endColor, t);
-            p.size = p.size0 * (1f + (endSizeScale - 1f) * t);
+            p.size = p.startSize * (1f + (endSizeScale - 1f) * t);
             i++;
         }
     }
@@ -204,7 +204,7 @@ public sealed class ParticleSystem : Behaviour
         {
             position = transform.position + offset,
             velocity = dir * startSpeed.Pick(_rng),
-            size0 = size,
+            startSize = size,
             size = size,
             color = startColor,
             age = 0f,
