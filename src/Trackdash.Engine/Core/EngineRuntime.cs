@@ -469,6 +469,26 @@ public sealed class EngineRuntime
 
     public void Quit() => quitRequested = true;
 
+    /// <summary>The host is closing the game: every awake behaviour hears OnApplicationQuit once.</summary>
+    public void Shutdown()
+    {
+        MakeCurrent();
+        var awake = new List<Behaviour>();
+        foreach (GameObject? go in _objects)
+        {
+            if (go == null || go.destroyed) continue;
+            foreach (Component c in go.components)
+                if (c is Behaviour b && b.awoken && !b.destroyed) awake.Add(b);
+        }
+        foreach (Behaviour b in awake)
+        {
+            try { b.CallOnApplicationQuit(); }
+            catch (Exception ex) { log.Exception(ex); }
+        }
+        try { frameCompleted?.Invoke(); }
+        catch (Exception ex) { log.Exception(ex); }
+    }
+
     // ---- Finding ----
 
     public IEnumerable<GameObject> AllObjects()

@@ -34,10 +34,19 @@ public static class PlayerPrefsX
     }
 
     /// <summary>The stored array, or an empty one when none is stored.</summary>
+    /// <summary>Longest array we accept from the store.</summary>
+    public const int MaxArrayLength = 4096;
+
     public static bool[] GetBoolArray(string name)
     {
         int length = PlayerPrefs.GetInt(ArrayLengthPrefix + name);
         if (length <= 0) return [];
+        // A damaged length must not make us allocate without bound.
+        if (length > MaxArrayLength)
+        {
+            if (EngineRuntime.HasCurrent) Debug.LogWarning($"Stored bool array '{name}' claims {length} entries; reading it as empty");
+            return [];
+        }
         var result = new bool[length];
         for (int i = 0; i < length; i++) result[i] = PlayerPrefs.GetInt(ItemKey(name, i)) != 0;
         return result;

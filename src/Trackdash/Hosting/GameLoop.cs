@@ -125,7 +125,9 @@ public static class GameLoop
                 _stderr.WriteLine("trackdash: headless with no --frames, --seconds or script quit: running until the game quits or Ctrl+C");
 
             Frames(runtime, host, player, signals, game, seed);
-            return WriteExitOutputs(runtime, host, game, seed) ? ExitCode.Normal : ExitCode.OutputFailed;
+            bool written = WriteExitOutputs(runtime, host, game, seed);
+            runtime.Shutdown();
+            return written ? ExitCode.Normal : ExitCode.OutputFailed;
         }
 
         private void Frames(EngineRuntime runtime, IFrameHost host, ScriptPlayer player, StopSignals signals, GameEntry game, int seed)

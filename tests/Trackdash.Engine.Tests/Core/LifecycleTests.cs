@@ -187,4 +187,25 @@ public class LifecycleTests
         Assert.NotNull(GameObject.Find("scenery"));
         Assert.Equal(42, GameObject.Find("keeper")!.GetComponent<Keeper>()!.value);
     }
+
+    private sealed class QuitListener : Behaviour
+    {
+        public int quits;
+        protected override void OnApplicationQuit() => quits++;
+    }
+
+    [Fact]
+    public void Shutdown_tells_awake_behaviours_once_including_inactive_ones()
+    {
+        EngineRuntime rt = NewRuntime();
+        QuitListener active = new GameObject("a").AddComponent<QuitListener>();
+        QuitListener hidden = new GameObject("h").AddComponent<QuitListener>();
+        hidden.gameObject.SetActive(false);
+        var never = new GameObject("n");
+        never.SetActive(false);
+        QuitListener sleeping = never.AddComponent<QuitListener>();
+        rt.Step(0.1f);
+        rt.Shutdown();
+        Assert.Equal((1, 1, 0), (active.quits, hidden.quits, sleeping.quits));
+    }
 }

@@ -37,6 +37,13 @@ public sealed class PlayerPrefsXTests : IDisposable
     }
 
     [Fact]
+    public void A_damaged_length_reads_as_empty_instead_of_a_huge_array()
+    {
+        PlayerPrefs.SetInt(PlayerPrefsX.ArrayLengthPrefix + "IsAlphabetPick", int.MaxValue);
+        Assert.Empty(PlayerPrefsX.GetBoolArray("IsAlphabetPick"));
+    }
+
+    [Fact]
     public void An_absent_array_is_empty_or_the_requested_default()
     {
         Assert.Empty(PlayerPrefsX.GetBoolArray("Owned"));
