@@ -17,6 +17,7 @@ public static class GameStateDump
         state["navigationStack"] = menus?.navigationStack.Reverse().Select(s => s.ToString()).ToArray() ?? [];
         state["runPhase"] = Game.gameState.ToString();
         state["timeScale"] = EngineRuntime.HasCurrent ? Time.timeScale : 1f;
+        Player.PlayerStateDump.Fill(state);
 
         if (gm != null)
         {

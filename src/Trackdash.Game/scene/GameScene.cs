@@ -13,6 +13,8 @@ public static class GameScene
         UiRoot.Build(scene);
         MenuSetup.Build(scene);
         SplashOverlay.Build(scene);
+        SoundRig.Build(scene);
         GamePlaySetup.Build(scene);
+        PlayerRig.Build(scene);
     }
 }

@@ -1,0 +1,32 @@
+using System.Numerics;
+
+namespace Trackdash.Game.Content;
+
+/// <summary>Scene values of the runner, its floor, the chaser and the camera.</summary>
+public static class PlayerSettings
+{
+    /// <summary>The runner starts in the centre lane; the score counts from z = 2, so it starts at 0.</summary>
+    public static readonly Vector3 runnerStart = new(0f, 0f, 2f);
+
+    /// <summary>The runner's body: a figure about 3 units tall that fits under a large barricade when rolling.</summary>
+    public const float bodyHeight = 3.2f;
+    public const float bodyRadius = 0.8f;
+
+    /// <summary>Low enough that the runner cannot walk up a train's end, high enough for kerbs and sleepers.</summary>
+    public const float stepOffset = 0.5f;
+
+    /// <summary>The floor spans all three lanes with room to spare, and runs well ahead of the runner.</summary>
+    public const float groundWidth = 60f;
+    public const float groundLength = 400f;
+
+    /// <summary>The chaser's target sits this far behind the runner; the chaser trails about 4.5 behind that.</summary>
+    public const float chaserTargetOffsetZ = -7f;
+
+    /// <summary>The chaser starts farther back and a little faster than the runner, so it visibly catches up.</summary>
+    public const float chaserStartOffsetZ = -18f;
+    public const float chaserStartSpeed = 56f;
+
+    /// <summary>Camera behind and above the runner, looking slightly down the track.</summary>
+    public static readonly Vector3 cameraOffset = new(0f, 10f, -17f);
+    public const float cameraPitch = 14f;
+}

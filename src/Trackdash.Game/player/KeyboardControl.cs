@@ -1,0 +1,41 @@
+using Trackdash.Engine;
+using Trackdash.Game.Core;
+using Trackdash.Game.UI;
+
+namespace Trackdash.Game.Player;
+
+using Game = Trackdash.Game.Core.Game;
+
+/// <summary>
+/// Desktop controls beside the touch gestures: arrow keys and WASD give the four swipe commands and U
+/// the double tap, only while a run is being played on the HUD.
+/// </summary>
+public sealed class KeyboardControl : Behaviour
+{
+    public KeyCode unicornKey = KeyCode.U;
+
+    protected override void Update()
+    {
+        if (!RunIsLive()) return;
+        PlayerScript? runner = PlayerScript.instance;
+        if (runner != null)
+        {
+            if (Pressed(KeyCode.Up, KeyCode.W)) runner.UpSwiped();
+            if (Pressed(KeyCode.Down, KeyCode.S)) runner.DownSwiped();
+            if (Pressed(KeyCode.Left, KeyCode.A)) runner.LeftSwiped();
+            if (Pressed(KeyCode.Right, KeyCode.D)) runner.RightSwiped();
+        }
+        if (Input.GetKeyDown(unicornKey) && PlayerPowerManager.instance?.isUnicornRunPower != true)
+            GameManager.Instance?.UnicornActiveOnDoubleTap();
+    }
+
+    private static bool Pressed(KeyCode a, KeyCode b) => Input.GetKeyDown(a) || Input.GetKeyDown(b);
+
+    private static bool RunIsLive()
+    {
+        if (Game.gameState != Game.GameState.Playing) return false;
+        if (GameManager.Instance?.currentState != GameManager.GameState.HUDController) return false;
+        GameObject? pause = HudController.Instance?.pausePanel;
+        return pause == null || !pause.activeInHierarchy;
+    }
+}

@@ -1,0 +1,106 @@
+using System.Numerics;
+using Trackdash.Engine;
+using Trackdash.Game.Content;
+using Trackdash.Game.Player;
+
+namespace Trackdash.Game.Scene;
+
+/// <summary>
+/// The runner with its body, character, unicorn and jetpack models, the floor it runs on, the chaser,
+/// the following camera and the input recognisers.
+/// </summary>
+public static class PlayerRig
+{
+    public const string RunnerTag = "Player";
+    public const string CameraTag = "MainCamera";
+
+    public static void Build(SceneContext scene)
+    {
+        var power = new GameObject("PlayerPowerManager");
+        power.AddComponent<PlayerPowerManager>();
+
+        PlayerScript runner = BuildRunner(out GameObject[] riders);
+
+        var ground = new GameObject("RunnerGround");
+        ground.transform.position = new Vector3(0f, 0f, PlayerSettings.runnerStart.Z);
+        BoxCollider floor = ground.AddComponent<BoxCollider>();
+        floor.center = new Vector3(0f, -1f, 0f);
+        floor.size = new Vector3(PlayerSettings.groundWidth, 2f, PlayerSettings.groundLength);
+        ground.AddComponent<RunnerGround>().target = runner.transform;
+
+        GameObject chaser = BuildChaser(runner);
+        GameObject camera = BuildCamera(runner);
+
+        var controls = new GameObject("InputControls");
+        controls.AddComponent<SwipeController>();
+        controls.AddComponent<DoubleTapScript>();
+        controls.AddComponent<KeyboardControl>();
+
+        if (scene.gamePlayManager != null)
+        {
+            scene.gamePlayManager.player = runner.gameObject;
+            scene.gamePlayManager.aiPlayer = chaser;
+            scene.gamePlayManager.unicornGirls = riders;
+            scene.gamePlayManager.mainCamera = camera;
+        }
+    }
+
+    private static PlayerScript BuildRunner(out GameObject[] riders)
+    {
+        var go = new GameObject("Player") { tag = RunnerTag };
+        go.transform.position = PlayerSettings.runnerStart;
+        CharacterController body = go.AddComponent<CharacterController>();
+        body.center = new Vector3(0f, PlayerSettings.bodyHeight * 0.5f, 0f);
+        body.height = PlayerSettings.bodyHeight;
+        body.radius = PlayerSettings.bodyRadius;
+        body.stepOffset = PlayerSettings.stepOffset;
+
+        PlayerScript runner = go.AddComponent<PlayerScript>();
+        runner.controller = body;
+
+        var models = new GameObject("PlayerModels", go.transform);
+        models.AddComponent<PlayerAnimationController>();
+        runner.players = new GameObject?[CharacterModels.Count];
+        runner.jetPackPlane = new GameObject?[CharacterModels.Count];
+        for (int i = 0; i < CharacterModels.Count; i++)
+        {
+            runner.players[i] = CharacterModels.BuildRunner(i, models.transform);
+            GameObject jet = CharacterModels.BuildJetpackFigure(i, models.transform);
+            jet.SetActive(false);
+            runner.jetPackPlane[i] = jet;
+        }
+        GameObject unicorn = UnicornModel.Build(models.transform, out riders);
+        unicorn.SetActive(false);
+        runner.BearFbx = unicorn;
+        return runner;
+    }
+
+    private static GameObject BuildChaser(PlayerScript runner)
+    {
+        var target = new GameObject("ChaserTarget");
+        ChaserTarget follow = target.AddComponent<ChaserTarget>();
+        follow.runner = runner;
+        follow.offsetZ = PlayerSettings.chaserTargetOffsetZ;
+        target.transform.position = PlayerSettings.runnerStart + new Vector3(0f, 0f, follow.offsetZ);
+
+        var go = new GameObject("Chaser");
+        go.transform.position = PlayerSettings.runnerStart + new Vector3(0f, 0f, PlayerSettings.chaserStartOffsetZ);
+        Player_Chaser chaser = go.AddComponent<Player_Chaser>();
+        chaser.target = target.transform;
+        chaser.speed = PlayerSettings.chaserStartSpeed;
+        ChaserModel.Build(go.transform);
+        // Shown when a run starts.
+        go.SetActive(false);
+        return go;
+    }
+
+    private static GameObject BuildCamera(PlayerScript runner)
+    {
+        var go = new GameObject("Main Camera") { tag = CameraTag };
+        go.transform.position = PlayerSettings.runnerStart + PlayerSettings.cameraOffset;
+        go.transform.localEulerAngles = new Vector3(PlayerSettings.cameraPitch, 0f, 0f);
+        CameraFollowScript follow = go.AddComponent<CameraFollowScript>();
+        follow.target = runner.transform;
+        return go;
+    }
+}
