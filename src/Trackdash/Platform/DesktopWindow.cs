@@ -23,6 +23,7 @@ internal sealed class DesktopWindow : IDisposable
     private readonly Stopwatch _renderClock = new();
     private EngineRuntime? _lastRuntime;
     private bool _pointerInside;
+    private string? _lastRenderError;
     private bool _disposed;
 
     public (int x, int y, int w, int h) gameArea { get; private set; }
@@ -122,7 +123,7 @@ internal sealed class DesktopWindow : IDisposable
         _lastRuntime = rt;
         UpdateGameArea();
         Raylib.BeginDrawing();
-        _renderer.Draw(rt, gameArea, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        DrawGuarded(rt);
         double submitted = _renderClock.Elapsed.TotalMilliseconds;
         Raylib.EndDrawing();
         lastRenderMs = _renderClock.Elapsed.TotalMilliseconds;
@@ -137,7 +138,7 @@ internal sealed class DesktopWindow : IDisposable
     {
         ArgumentException.ThrowIfNullOrEmpty(path);
         Raylib.BeginDrawing();
-        if (_lastRuntime != null) _renderer.Draw(_lastRuntime, gameArea, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        if (_lastRuntime != null) DrawGuarded(_lastRuntime);
         else Raylib.ClearBackground(Raylib_cs.Color.Black);
         Rlgl.DrawRenderBatchActive();
         Image image = Raylib.LoadImageFromScreen();
@@ -157,6 +158,22 @@ internal sealed class DesktopWindow : IDisposable
     }
 
     /// <summary>The sound device, or silence with one warning in the log when there is none.</summary>
+    // A fault in one frame's drawing is logged once and the frame still ends, so the window stays alive.
+    private void DrawGuarded(EngineRuntime rt)
+    {
+        try
+        {
+            _renderer.Draw(rt, gameArea, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        }
+        catch (Exception ex) when (ex is not OutOfMemoryException)
+        {
+            string text = $"render: {ex.GetType().Name}: {ex.Message}";
+            if (text != _lastRenderError) rt.log.Error(text);
+            _lastRenderError = text;
+            _renderer.Recover(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        }
+    }
+
     public static IAudioOutput OpenAudio(Log log) => Audio.RaylibAudioOutput.Open(log);
 
     private void UpdateGameArea() =>

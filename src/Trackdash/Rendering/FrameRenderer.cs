@@ -80,6 +80,12 @@ internal sealed class FrameRenderer : IDisposable
         _scene.EndFrame();
     }
 
+    /// <summary>After a fault mid-frame: puts the device state back so the UI and the next frame draw normally.</summary>
+    public void Recover(int windowWidth, int windowHeight)
+    {
+        if (_scene.pass.active) _scene.End(windowWidth, windowHeight);
+    }
+
     public void Dispose()
     {
         _scene.Dispose();

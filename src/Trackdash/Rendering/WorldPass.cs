@@ -32,6 +32,7 @@ internal sealed class WorldPass : IDisposable
         float fov, float near, float far, in WorldLighting light)
     {
         Rlgl.DrawRenderBatchActive();
+        active = true;
         // OpenGL viewports count from the bottom left.
         Rlgl.Viewport(area.x, windowHeight - area.y - area.h, area.w, area.h);
         _view = ViewMatrices.View(cameraPosition, cameraRotation);
@@ -71,8 +72,12 @@ internal sealed class WorldPass : IDisposable
 
     public void EndTransparent() => Rlgl.EnableDepthMask();
 
+    /// <summary>Between <see cref="Begin"/> and <see cref="End"/>.</summary>
+    public bool active { get; private set; }
+
     public void End(int windowWidth, int windowHeight)
     {
+        active = false;
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableDepthMask();
         Rlgl.SetMatrixProjection(_savedProjection);
@@ -82,10 +87,5 @@ internal sealed class WorldPass : IDisposable
         Rlgl.Viewport(0, 0, windowWidth, windowHeight);
     }
 
-    public void Dispose()
-    {
-        // The material's shader is ours; detach it so unloading the material leaves it to LitShader.
-        _material.Shader = new Shader { Id = Rlgl.GetShaderIdDefault() };
-        _shader.Dispose();
-    }
+    public void Dispose() => _shader.Dispose();
 }
