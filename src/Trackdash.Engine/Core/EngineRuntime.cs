@@ -469,7 +469,10 @@ public sealed class EngineRuntime
 
     public void Quit() => quitRequested = true;
 
-    /// <summary>The host is closing the game: every awake behaviour hears OnApplicationQuit once.</summary>
+    /// <summary>
+    /// The host is closing the game: every awake behaviour hears OnApplicationQuit once, then every
+    /// object is disabled and destroyed (kept-alive ones too), and the frame's writes are committed.
+    /// </summary>
     public void Shutdown()
     {
         MakeCurrent();
@@ -485,6 +488,11 @@ public sealed class EngineRuntime
             try { b.CallOnApplicationQuit(); }
             catch (Exception ex) { log.Exception(ex); }
         }
+        var roots = new List<GameObject>();
+        foreach (GameObject? go in _objects)
+            if (go != null && !go.destroyed && go.transform.parent == null) roots.Add(go);
+        foreach (GameObject go in roots) DestroyNow(go);
+        Compact();
         try { frameCompleted?.Invoke(); }
         catch (Exception ex) { log.Exception(ex); }
     }

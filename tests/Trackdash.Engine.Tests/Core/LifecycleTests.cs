@@ -205,7 +205,10 @@ public class LifecycleTests
         never.SetActive(false);
         QuitListener sleeping = never.AddComponent<QuitListener>();
         rt.Step(0.1f);
+        EngineObject.DontDestroyOnLoad(active);
         rt.Shutdown();
         Assert.Equal((1, 1, 0), (active.quits, hidden.quits, sleeping.quits));
+        Assert.True(active.IsDestroyed);
+        Assert.Equal(0, rt.objectCount);
     }
 }
