@@ -42,6 +42,7 @@ public sealed class GamePlayManager : Behaviour
     protected override void Start()
     {
         Game.gameState = Game.GameState.Start;
+        SoundEvents.PlaySceneStarted();
         ScriptDontDestory? keep = ScriptDontDestory.Instance;
         if (keep != null && keep.checkFromGameOver)
         {
