@@ -66,7 +66,7 @@ public static class ShowcaseWorld
         coin.AddComponent<ShowcaseSpinner>();
 
         var burst = new GameObject("Burst");
-        burst.transform.position = new Vector3(0f, 2f, 26f);
+        burst.transform.position = new Vector3(-LaneWidth, 2.5f, 16f);
         ParticleSystem ps = burst.AddComponent<ParticleSystem>();
         ps.loop = true;
         ps.duration = 3f;
