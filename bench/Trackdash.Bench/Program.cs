@@ -6,6 +6,7 @@ TextWriter output = Console.Out;
 output.WriteLine("Trackdash benchmarks");
 SettingsBench.Run(output);
 FrameBench.Run(output);
+GameRunBench.Run(output);
 WindowFps(output, seconds: 5);
 return 0;
 

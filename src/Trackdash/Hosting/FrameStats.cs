@@ -8,9 +8,22 @@ namespace Trackdash.Hosting;
 /// </summary>
 public sealed class FrameStats
 {
-    private readonly List<double> _busyMs = new();
+    private readonly List<double> _busyMs;
     private readonly Stopwatch _wall = new();
     private long _frameStart;
+    private long _allocStart;
+
+    /// <summary>Frames at the start whose allocations are not counted (scene build, pools growing).</summary>
+    public int warmupFrames { get; init; } = 600;
+
+    /// <summary>Bytes allocated on the game thread during the frames after the warm-up.</summary>
+    public long allocatedAfterWarmup { get; private set; }
+
+    public int framesAfterWarmup => Math.Max(0, _busyMs.Count - warmupFrames);
+    public double bytesPerFrame => framesAfterWarmup == 0 ? 0 : (double)allocatedAfterWarmup / framesAfterWarmup;
+
+    /// <param name="expectedFrames">Room reserved up front so recording does not allocate during the run.</param>
+    public FrameStats(int expectedFrames = 4096) => _busyMs = new List<double>(expectedFrames);
 
     public IReadOnlyList<double> busyMs => _busyMs;
     public double wallSeconds => _wall.Elapsed.TotalSeconds;
@@ -18,9 +31,19 @@ public sealed class FrameStats
 
     internal void BeginLoop() => _wall.Restart();
 
-    internal void BeginFrame() => _frameStart = Stopwatch.GetTimestamp();
+    internal void BeginFrame()
+    {
+        _allocStart = GC.GetAllocatedBytesForCurrentThread();
+        _frameStart = Stopwatch.GetTimestamp();
+    }
 
-    internal void EndFrame() => _busyMs.Add(Stopwatch.GetElapsedTime(_frameStart).TotalMilliseconds);
+    internal void EndFrame()
+    {
+        double ms = Stopwatch.GetElapsedTime(_frameStart).TotalMilliseconds;
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - _allocStart;
+        if (_busyMs.Count >= warmupFrames) allocatedAfterWarmup += allocated;
+        _busyMs.Add(ms);
+    }
 
     internal void EndLoop() => _wall.Stop();
 
