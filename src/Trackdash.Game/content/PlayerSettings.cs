@@ -29,4 +29,8 @@ public static class PlayerSettings
     /// <summary>Camera behind and above the runner, looking slightly down the track.</summary>
     public static readonly Vector3 cameraOffset = new(0f, 10f, -17f);
     public const float cameraPitch = 14f;
+    public const float cameraFieldOfView = 60f;
+
+    /// <summary>Until the menus and the HUD set their own far clip distance.</summary>
+    public const float cameraFarClip = 200f;
 }

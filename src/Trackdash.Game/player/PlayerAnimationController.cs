@@ -60,7 +60,8 @@ public sealed class PlayerAnimationController : Behaviour
     {
         if (Game.gameState != Game.GameState.Playing) return;
         ModelClips.Play(PlayerScript.instance?.playerFBX, "run");
-        HudBars.FillUnicornBar();
+        Image? bar = HudController.Instance?.doubleTapPowerBar;
+        if (bar != null) bar.fillAmount = 1f;
     }
 
     /// <summary>For scene and animation bindings only.</summary>

@@ -203,10 +203,10 @@ public sealed class PlayerScript : Behaviour
         return lanes[Math.Clamp(lane, 0, lanes.Length - 1)];
     }
 
-    private void PlaySwipeSound(GameManager gm, bool stopFirst)
+    private static void PlaySwipeSound(GameManager gm, bool stopFirst)
     {
-        if (stopFirst) SwipeSound.StopOneShot();
-        if (gm.currentState == GameManager.GameState.HUDController) SwipeSound.PlayJump();
+        if (stopFirst) SoundEvents.StopOneShot();
+        if (gm.currentState == GameManager.GameState.HUDController) SoundEvents.Swipe(down: false);
     }
 
     private GameManager? Manager()

@@ -24,7 +24,7 @@ public sealed class Player_Chaser : Behaviour
     public float speed;
 
     /// <summary>Plays the chaser's clips.</summary>
-    public GameObject? anim;
+    public Animation? anim;
 
     protected override void Awake()
     {

@@ -12,10 +12,10 @@ namespace Trackdash.Game.Scene;
 public static class PlayerRig
 {
     public const string RunnerTag = "Player";
-    public const string CameraTag = "MainCamera";
 
     public static void Build(SceneContext scene)
     {
+        ModelKit.curve = scene.gameManager.platformCurveAmount;
         var power = new GameObject("PlayerPowerManager");
         power.AddComponent<PlayerPowerManager>();
 
@@ -96,9 +96,13 @@ public static class PlayerRig
 
     private static GameObject BuildCamera(PlayerScript runner)
     {
-        var go = new GameObject("Main Camera") { tag = CameraTag };
+        var go = new GameObject("Main Camera") { tag = Camera.MainCameraTag };
         go.transform.position = PlayerSettings.runnerStart + PlayerSettings.cameraOffset;
         go.transform.localEulerAngles = new Vector3(PlayerSettings.cameraPitch, 0f, 0f);
+        Camera camera = go.AddComponent<Camera>();
+        camera.fieldOfView = PlayerSettings.cameraFieldOfView;
+        camera.nearClipPlane = 0.5f;
+        camera.farClipPlane = PlayerSettings.cameraFarClip;
         CameraFollowScript follow = go.AddComponent<CameraFollowScript>();
         follow.target = runner.transform;
         return go;

@@ -1,18 +1,22 @@
+using Trackdash.Engine;
 using static Trackdash.Game.Content.Humanoid;
 
 namespace Trackdash.Game.Content;
 
 /// <summary>
-/// The clips of the humanoid figures. "run" loops on the base layer; "jump" and the roll play once on
-/// the layer above, so a "run" started with them shows again when they end; "death" holds its last pose.
+/// The clips of the humanoid figures. "run" loops on the base layer and writes every pivot the others
+/// move, so whatever played before, the figure runs cleanly again; "jump", the roll and the chaser's
+/// moves play once on the layer above, so a "run" started with them shows again when they end. "death"
+/// holds its last pose on the base layer, where the next "run" (after a continue) replaces it.
 /// </summary>
 public static class CharacterClips
 {
     private const float Tau = MathF.PI * 2f;
 
-    public static readonly ClipDef Run = new("run", 0.5f, ClipWrap.Loop, 0, (p, u) =>
+    public static readonly ClipDef Run = new("run", 0.5f, WrapMode.Loop, 0, (p, u) =>
     {
         float s = MathF.Sin(u * Tau);
+        p.Turn(Hips, 0f);
         p.Turn(Torso, 12f);
         p.Turn(Head, -8f);
         p.Turn(LegL, 45f * s);
@@ -22,7 +26,7 @@ public static class CharacterClips
         p.Shift(Hips, 0f, 0.12f * MathF.Abs(MathF.Cos(u * Tau)), 0f);
     });
 
-    public static readonly ClipDef Jump = new("jump", 0.7f, ClipWrap.Once, 1, (p, u) =>
+    public static readonly ClipDef Jump = new("jump", 0.7f, WrapMode.Once, 1, (p, u) =>
     {
         float k = MathF.Sin(u * MathF.PI);
         p.Turn(Torso, -10f * k);
@@ -33,7 +37,7 @@ public static class CharacterClips
         p.Shift(Hips, 0f, 0.35f * k, 0f);
     });
 
-    public static readonly ClipDef Roll = new("Sprinting Forward Roll", 0.9f, ClipWrap.Once, 1, (p, u) =>
+    public static readonly ClipDef Roll = new("Sprinting Forward Roll", 0.9f, WrapMode.Once, 1, (p, u) =>
     {
         float k = MathF.Sin(u * MathF.PI);
         p.Turn(Hips, 360f * Ease(u));
@@ -46,7 +50,7 @@ public static class CharacterClips
         p.Turn(Head, 30f * k);
     });
 
-    public static readonly ClipDef Death = new("death", 0.8f, ClipWrap.ClampForever, 2, (p, u) =>
+    public static readonly ClipDef Death = new("death", 0.8f, WrapMode.ClampForever, 0, (p, u) =>
     {
         float e = Ease(u);
         p.Turn(Hips, -88f * e);
@@ -59,7 +63,7 @@ public static class CharacterClips
     });
 
     /// <summary>The chaser's swing of its torch at the runner.</summary>
-    public static readonly ClipDef Attack = new("Attack", 0.7f, ClipWrap.Once, 1, (p, u) =>
+    public static readonly ClipDef Attack = new("Attack", 0.7f, WrapMode.Once, 1, (p, u) =>
     {
         // Wind up for the first 40 %, then strike down and forward.
         float arm = u < 0.4f ? -170f * Ease(u / 0.4f) : -170f + 130f * Ease((u - 0.4f) / 0.6f);
@@ -70,7 +74,7 @@ public static class CharacterClips
     });
 
     /// <summary>The chaser bends down and lifts something up.</summary>
-    public static readonly ClipDef Pick = new("Pick", 1.0f, ClipWrap.Once, 1, (p, u) =>
+    public static readonly ClipDef Pick = new("Pick", 1.0f, WrapMode.Once, 1, (p, u) =>
     {
         float k = MathF.Sin(u * MathF.PI);
         p.Turn(Torso, 75f * k);
@@ -83,7 +87,7 @@ public static class CharacterClips
     });
 
     /// <summary>A rider sitting on the unicorn, swaying a little.</summary>
-    public static readonly ClipDef RiderIdle = new("idle", 1.6f, ClipWrap.Loop, 0, (p, u) =>
+    public static readonly ClipDef RiderIdle = new("idle", 1.6f, WrapMode.Loop, 0, (p, u) =>
     {
         float s = MathF.Sin(u * Tau);
         Seated(p);
@@ -94,7 +98,7 @@ public static class CharacterClips
     });
 
     /// <summary>A rider cheering with both arms up as the unicorn run starts.</summary>
-    public static readonly ClipDef RiderFlying = new("Flying", 0.8f, ClipWrap.Loop, 0, (p, u) =>
+    public static readonly ClipDef RiderFlying = new("Flying", 0.8f, WrapMode.Loop, 0, (p, u) =>
     {
         float s = MathF.Sin(u * Tau);
         Seated(p);
@@ -105,7 +109,7 @@ public static class CharacterClips
     });
 
     /// <summary>The jetpack figure: leaning into the flight, legs trailing, flames flickering.</summary>
-    public static readonly ClipDef JetpackFlying = new("Flying", 0.6f, ClipWrap.Loop, 0, (p, u) =>
+    public static readonly ClipDef JetpackFlying = new("Flying", 0.6f, WrapMode.Loop, 0, (p, u) =>
     {
         float s = MathF.Sin(u * Tau);
         p.Turn(Hips, 30f);
@@ -125,11 +129,11 @@ public static class CharacterClips
     public static readonly ClipDef[] Rider = [RiderIdle, RiderFlying];
     public static readonly ClipDef[] Jetpack = [JetpackFlying];
 
-    public static void AddRunnerClips(Trackdash.Engine.GameObject root) => ModelClipSet.Attach(root, Runner, Run.name);
+    public static void AddRunnerClips(GameObject root) => ModelClipSet.Attach(root, Runner, Run.name);
 
-    public static void AddFlyingClips(Trackdash.Engine.GameObject root) => ModelClipSet.Attach(root, Jetpack, JetpackFlying.name);
+    public static void AddFlyingClips(GameObject root) => ModelClipSet.Attach(root, Jetpack, JetpackFlying.name);
 
-    private static void Seated(PoseWriter p)
+    private static void Seated(AnimationPose p)
     {
         p.Turn(LegL, -85f, 0f, -10f);
         p.Turn(LegR, -85f, 0f, 10f);

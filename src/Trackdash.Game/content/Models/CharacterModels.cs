@@ -61,6 +61,8 @@ public static class CharacterModels
             Part(f.transform, "Outer", PartShape.Cone, new Vector3(0f, -0.35f, 0f), new Vector3(0.38f, 0.8f, 0.38f), flame, new Vector3(180f, 0f, 0f));
             Part(f.transform, "Inner", PartShape.Cone, new Vector3(0f, -0.25f, 0f), new Vector3(0.2f, 0.5f, 0.2f), core, new Vector3(180f, 0f, 0f));
         }
+        Glow(flame);
+        Glow(core);
         CharacterClips.AddFlyingClips(root);
         return root;
     }

@@ -30,7 +30,9 @@ public static class ChaserModel
         Transform arm = Humanoid.Find(root, Humanoid.ArmR);
         GameObject torch = Pivot(arm, "Torch", new Vector3(0f, -1.05f, 0.15f));
         Part(torch.transform, "Handle", PartShape.Cylinder, new Vector3(0f, 0f, 0.25f), new Vector3(0.2f, 0.7f, 0.2f), Rgb(60, 60, 65), new Vector3(90f, 0f, 0f));
-        Part(torch.transform, "Lamp", PartShape.Sphere, new Vector3(0f, 0f, 0.65f), new Vector3(0.32f, 0.32f, 0.32f), Rgb(255, 250, 150));
+        Color lamp = Rgb(255, 250, 150);
+        Part(torch.transform, "Lamp", PartShape.Sphere, new Vector3(0f, 0f, 0.65f), new Vector3(0.32f, 0.32f, 0.32f), lamp);
+        Glow(lamp);
 
         ModelClipSet.Attach(root, CharacterClips.Chaser, CharacterClips.Run.name);
         return root;

@@ -5,10 +5,25 @@ namespace Trackdash.Game.Content;
 
 /// <summary>
 /// Builds models from primitives: a pivot is an empty named object that clips turn; a part is a
-/// primitive of a given size and colour at a place under its pivot.
+/// primitive of a given size and colour at a place under its pivot. Parts of one colour share one
+/// material, bent by the curved-world offset like the track they stand on.
 /// </summary>
 public static class ModelKit
 {
+    private static readonly Dictionary<Color, Material> _materials = new();
+    private static Vector4 _curve = GameSettings.platformCurveAmount;
+
+    /// <summary>The curved-world offset every model material carries.</summary>
+    public static Vector4 curve
+    {
+        get => _curve;
+        set
+        {
+            _curve = value;
+            foreach (Material m in _materials.Values) m.SetVector("_QOffset", value);
+        }
+    }
+
     public static GameObject Pivot(Transform parent, string name, Vector3 localPosition)
     {
         var go = new GameObject(name, parent);
@@ -21,8 +36,7 @@ public static class ModelKit
         var go = new GameObject(name, parent);
         go.transform.localPosition = localPosition;
         go.transform.localScale = size;
-        _ = shape;
-        _ = color;
+        go.AddComponent<MeshRenderer>().Set(MeshOf(shape), MaterialOf(color));
         return go;
     }
 
@@ -34,4 +48,29 @@ public static class ModelKit
     }
 
     public static Color Rgb(int r, int g, int b) => new(r / 255f, g / 255f, b / 255f, 1f);
+
+    /// <summary>A glowing material (torch lamps, jet flames): lit from within so it reads in any light.</summary>
+    public static Material Glow(Color color)
+    {
+        Material m = MaterialOf(color);
+        m.emission = color;
+        return m;
+    }
+
+    private static Mesh MeshOf(PartShape shape) => shape switch
+    {
+        PartShape.Cylinder => Mesh.Cylinder,
+        PartShape.Sphere => Mesh.Sphere,
+        PartShape.Cone => Mesh.Cone,
+        _ => Mesh.Cube,
+    };
+
+    private static Material MaterialOf(Color color)
+    {
+        if (_materials.TryGetValue(color, out Material? m)) return m;
+        m = new Material("Model " + color, color);
+        m.SetVector("_QOffset", _curve);
+        _materials[color] = m;
+        return m;
+    }
 }

@@ -1,3 +1,5 @@
+using Trackdash.Engine;
+
 namespace Trackdash.Game.Content;
 
 /// <summary>The unicorn's gallop and its slide.</summary>
@@ -5,7 +7,7 @@ public static class UnicornClips
 {
     private const float Tau = MathF.PI * 2f;
 
-    public static readonly ClipDef BearRun = new("BearRun", 0.45f, ClipWrap.Loop, 0, (p, u) =>
+    public static readonly ClipDef BearRun = new("BearRun", 0.45f, WrapMode.Loop, 0, (p, u) =>
     {
         float s = MathF.Sin(u * Tau), c = MathF.Cos(u * Tau);
         p.Turn("LegFL", 50f * s);
@@ -18,7 +20,7 @@ public static class UnicornClips
         p.Turn(UnicornModel.Tail, 20f + 15f * s);
     });
 
-    public static readonly ClipDef BearSlide = new("BearSlide", 0.9f, ClipWrap.Once, 1, (p, u) =>
+    public static readonly ClipDef BearSlide = new("BearSlide", 0.9f, WrapMode.Once, 1, (p, u) =>
     {
         float k = MathF.Sin(u * MathF.PI);
         p.Shift(UnicornModel.Body, 0f, -0.9f * k, 0f);
