@@ -17,18 +17,14 @@ public sealed class GameEntry
     {
         _runtime = runtime ?? throw new ArgumentNullException(nameof(runtime));
         options = gameOptions ?? throw new ArgumentNullException(nameof(gameOptions));
-        runtime.sceneRecipe = SceneRecipe;
+        _gameScene = runGameScene && !options.showcase;
+        runtime.sceneRecipe = _gameScene ? Scene.GameScene.Build : Scene.ShowcaseScene.Build;
     }
+
+    private bool _gameScene;
 
     /// <summary>Runs the game's own scene (<see cref="Scene.GameScene"/>) instead of the showcase; off until the lead turns it on.</summary>
     public static bool runGameScene;
-
-    // The one line that picks the scene the game runs.
-    private static void SceneRecipe()
-    {
-        if (runGameScene) Scene.GameScene.Build();
-        else Scene.ShowcaseScene.Build();
-    }
 
     public Dictionary<string, object?> DumpState()
     {
@@ -38,7 +34,7 @@ public sealed class GameEntry
             ["objectCount"] = _runtime?.objectCount ?? 0,
             ["timeScale"] = _runtime?.clock.timeScale ?? 1f,
         };
-        if (runGameScene) Core.GameStateDump.Fill(state);
+        if (_gameScene) Core.GameStateDump.Fill(state);
         return state;
     }
 }

@@ -9,6 +9,9 @@ public sealed record GameOptions
     /// <summary>No window and no sound; fixed time steps.</summary>
     public bool headless { get; init; }
 
+    /// <summary>Run the platform showcase scene instead of the game.</summary>
+    public bool showcase { get; init; }
+
     public int seed { get; init; }
 
     /// <summary>The folder that holds the stored settings and the game's other files.</summary>

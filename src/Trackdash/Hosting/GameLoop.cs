@@ -112,6 +112,7 @@ public static class GameLoop
             game.Install(runtime, new GameOptions
             {
                 autopilot = _options.autopilot,
+                showcase = _options.showcase,
                 headless = _options.headless,
                 seed = seed,
                 dataFolder = dataFolder,
