@@ -22,7 +22,7 @@ public class GameManagerTests
         Assert.Equal(GameState.ExitPopUp, run.gameManager.currentState);
         Assert.True(mainMenu.gameObject.activeInHierarchy);
         IReadOnlyList<string> log = run.runtime.log.lines;
-        int ad = log.ToList().IndexOf("TesselUtilities : showAd 0");
+        int ad = log.ToList().IndexOf("TesselUtilities : Showing Normal Ad from Mediation.");
         Assert.True(ad >= 0);
         Assert.Equal("Ads Called", log[ad + 1]);
     }

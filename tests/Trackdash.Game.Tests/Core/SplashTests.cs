@@ -5,8 +5,8 @@ namespace Trackdash.Game.Tests.Core;
 
 public class SplashTests
 {
-    private const string ShowBanner = "TesselUtilities : showBigBanner Left";
-    private const string HideBanner = "TesselUtilities : hideBigBanner";
+    private const string ShowBanner = "TesselUtilities : Call Sent to Show BigBanner with :1080 Height Is: 1920  360X872:::54::539";
+    private const string HideBanner = "House ads: large banner hidden";
 
     private static GameObject Background => SplashScript.instance!.SplashBG!;
 
