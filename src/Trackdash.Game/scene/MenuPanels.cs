@@ -10,14 +10,14 @@ public static class MenuPanels
 {
     public static Template[] Create() =>
     [
-        MenuPanel.Create<MainMenuScreen>("MainMenuScreen", GameState.MainMenu, false),
+        MenuPanel.Create<MainMenuScreen>("MainMenuScreen", GameState.MainMenu, false, MainMenuPanel.Fill),
         MenuPanel.Create<_StoreManagers>("StorePanel", GameState.STORE, false),
-        MenuPanel.Create<HudController>("HudPanel", GameState.HUDController, false),
+        MenuPanel.Create<HudController>("HudPanel", GameState.HUDController, false, HudPanel.Fill),
         MenuPanel.Create<CharacterSelection>("CharacterSelectionPanel", GameState.CharacterSelection, false),
         MenuPanel.Create<GameOverPannel>("GameOverPannel", GameState.GameOver, false),
         MenuPanel.Create<HighScorePanelScript>("HighScorePanel", GameState.HighScorePanel, false),
         MenuPanel.Create<MissionsPanel>("MissionsPanel", GameState.MissionsPanel, false),
         MenuPanel.Create<DailyMissionPanelScript>("DailyChallengePannel", GameState.DailyChallengePannel, false),
-        MenuPanel.Create<ExitMenuScript>("ExitPopUp", GameState.ExitPopUp, true),
+        MenuPanel.Create<ExitMenuScript>("ExitPopUp", GameState.ExitPopUp, true, ExitPopUpPanel.Fill),
     ];
 }

@@ -1,9 +1,16 @@
 using Trackdash.Engine;
 using Trackdash.Game.Core;
+using Trackdash.Game.Player;
 
 namespace Trackdash.Game.UI;
 
-/// <summary>The in-run HUD panel.</summary>
+// Inside Trackdash.*, a bare Game names the namespace.
+using Game = Trackdash.Game.Core.Game;
+
+/// <summary>
+/// The in-run HUD panel: counters, power-up bars, the unicorn-run counter and the pause panel. It is
+/// built afresh each time a run (or a continue) pushes it, so its start-up sets up the run's view.
+/// </summary>
 public class HudController : BaseMenu
 {
     private static readonly SingletonSlot<HudController> slot = new();
@@ -11,16 +18,109 @@ public class HudController : BaseMenu
     public static HudController? instance { get => slot.value; set => slot.value = value; }
     public static HudController? Instance => slot.GetOrFind();
 
+    /// <summary>How far the run's camera sees; the difficulty steps pull it closer.</summary>
+    public const float RunFarClip = 220f;
+    public const float FogStart = 123.2f;
+    public const float FogEnd = 181.4f;
+
+    /// <summary>Power-up bar fills by slot: 0 magnet, 2 double coins, 3 jetpack; slot 1 is spare.</summary>
+    public Image?[] fillBar = new Image?[4];
+
+    /// <summary>The bars' containers, same slots as <see cref="fillBar"/>.</summary>
+    public GameObject?[] powerUp = new GameObject?[4];
+
+    public Image? fireBarFiller;
+    public GameObject? fireTimeBarParentObj;
+    public GameObject? fireButton;
+
     /// <summary>Fill of the unicorn-run bar.</summary>
     public Image? doubleTapPowerBar;
 
     /// <summary>Container of the unicorn-run bar.</summary>
     public GameObject? doubleTapPower;
+
+    public GameObject? DoubleTapPopUp;
+    public GameObject? doubleTapBuyerBtn;
     public GameObject? doubleTapSpriteAnim;
+    public GameObject? text2x;
+    public GameObject? magnetText;
     public GameObject? pausePanel;
 
-    /// <summary>Unicorn-run counter icon.</summary>
+    /// <summary>The double-tap hint of the first run ever.</summary>
+    public GameObject? doubleTapGamePlayIcon;
+
+    /// <summary>Unicorn-run counter icon; carries the fade that makes it blink.</summary>
     public GameObject? numberofUnicornIcon;
+
+    public GameObject? dailyChallengePopUp;
+    public GameObject? pauseTimer;
+    public GameObject? wordPannel;
+    public Text? unicronPurchaseNo;
+
+    /// <summary>The run's counters and the new-high-score label; the scene's score keeper writes them.</summary>
+    public Text? scoreText;
+    public Text? coinText;
+    public GameObject? highScoreText;
+
+    protected override void Awake()
+    {
+        instance = this;
+        GamePlayGUI? gui = GamePlayGUI.instance;
+        if (gui == null) return;
+        gui.scoreText = scoreText;
+        gui.coinText = coinText;
+        gui.highScoreText = highScoreText;
+        gui.ShowCounters();
+    }
+
+    protected override void Start()
+    {
+        PlayerScript? runner = PlayerScript.instance;
+        if (runner != null && runner.counter >= 0 && runner.counter < runner.players.Length)
+            runner.players[runner.counter]?.SetActive(true);
+
+        Game.gameState = Game.GameState.Start;
+        Game.gameState = Game.GameState.Playing;
+
+        Canvas? canvas = GamePlayManager.Instance?.mainCanvas;
+        if (canvas != null) canvas.renderMode = RenderMode.ScreenSpaceOverlay;
+
+        Camera? cam = Camera.main;
+        if (cam != null) cam.farClipPlane = RunFarClip;
+
+        FogOnFunc();
+
+        numberofUnicornIcon?.SetActive(true);
+        SoundEvents.HudStarted();
+        GameStats? stats = GameManager.Instance?.gameStats;
+        ShowUnicornRuns(stats);
+
+        Invoke(BlinkNumberOfUnicorns, 4f);
+        Invoke(HideNumberofUnicorn, 6f);
+
+        if (stats != null && stats.FirstTimeDoubleTapIconShow == 0)
+        {
+            doubleTapGamePlayIcon?.SetActive(true);
+            Invoke(DisableDoubleTapIcon, 3f);
+            stats.FirstTimeDoubleTapIconShow = 1;
+        }
+
+        InvokeRepeating(PowerUpCreate, 3f, 15f);
+    }
+
+    /// <summary>Places the next letter or power-up ahead of the runner.</summary>
+    public void PowerUpCreate() { }
+
+    /// <summary>Fog comes in shortly after the run starts.</summary>
+    public void FogOnFunc() => InvokeRepeating(FogTrueFunc, 1.5f, 15f);
+
+    public void FogTrueFunc()
+    {
+        RenderSettings.fog = true;
+        RenderSettings.fogStartDistance = FogStart;
+        RenderSettings.fogEndDistance = FogEnd;
+        if (RenderSettings.fog) CancelInvoke(FogTrueFunc);
+    }
 
     /// <summary>A double tap with no unicorn runs left shows the counter briefly, unless paused.</summary>
     public void DoubleTapBuyerPopUpActive()
@@ -28,7 +128,19 @@ public class HudController : BaseMenu
         if (pausePanel != null && pausePanel.activeSelf) return;
         numberofUnicornIcon?.SetActive(true);
         Invoke(HideDoubleTapIcon, 2.3f);
+        ShowUnicornRuns(GameManager.Instance?.gameStats);
     }
 
     public void HideDoubleTapIcon() => numberofUnicornIcon?.SetActive(false);
+
+    public void BlinkNumberOfUnicorns() => numberofUnicornIcon?.GetComponent<UIFade>()?.PlayForward();
+
+    public void HideNumberofUnicorn() => numberofUnicornIcon?.SetActive(false);
+
+    public void DisableDoubleTapIcon() => doubleTapGamePlayIcon?.SetActive(false);
+
+    private void ShowUnicornRuns(GameStats? stats)
+    {
+        if (stats != null && unicronPurchaseNo != null) unicronPurchaseNo.text = stats.UnicornPurchase.ToString();
+    }
 }

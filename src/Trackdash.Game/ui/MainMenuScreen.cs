@@ -1,9 +1,14 @@
 using Trackdash.Engine;
 using Trackdash.Game.Core;
+using Trackdash.Game.Player;
+using GameState = Trackdash.Game.Core.GameManager.GameState;
 
 namespace Trackdash.Game.UI;
 
-/// <summary>The main menu panel; its start-up runs each time the panel is created.</summary>
+/// <summary>
+/// The main menu panel: best score, coins, unicorn runs, the selected character, the sound toggle and
+/// the way into a run and into the meta-game. Its start-up runs each time the panel is created.
+/// </summary>
 public class MainMenuScreen : BaseMenu
 {
     private static readonly SingletonSlot<MainMenuScreen> slot = new();
@@ -14,7 +19,45 @@ public class MainMenuScreen : BaseMenu
     /// <summary>Unicorn runs a new player is given.</summary>
     public const int FirstLaunchUnicornRuns = 4;
 
+    /// <summary>The menu's view reaches far and clear; the run sets its own distances.</summary>
+    public const float MenuFarClip = 10000f;
+
+    /// <summary>[0] stored coin total, [1] stored best score.</summary>
+    public Text?[] lifeTimecoins = new Text?[2];
+
+    /// <summary>The slide-out button row.</summary>
+    public UIMove?[] btns = [];
+
+    public Image? _SoundImage;
+    public Sprite? _SoundOffSprite;
+    public Sprite? _SoundOnSprite;
+
+    /// <summary>The menu items hidden when a run starts.</summary>
+    public GameObject? mainitmes;
+
+    public Text? highScoretext;
+    public GameObject? videoAdsPopUp;
+
+    /// <summary>The character models of the menu; characters 2 to 5 share the third.</summary>
+    public GameObject?[] playerSelect = new GameObject?[3];
+
+    public GameObject? doulbeTapClick;
+    public GameObject? doulbeBuyerBtn;
+    public GameObject? doubleTapStoreBtn;
+    public GameObject? missionBtn;
+    public GameObject? missionCompleteSplash;
+    public GameObject? doneParticle;
+    public GameObject? dailyChallengeBtn;
+    public Text? unicornPurchaseNo;
+    public GameObject? SettingsPopup;
+    public GameObject? GDPRPopup;
+
+    private bool isOn;
     private bool _soundOn = true;
+
+    public bool soundOn => _soundOn;
+
+    protected override void Awake() => instance = this;
 
     protected override void Start()
     {
@@ -29,8 +72,105 @@ public class MainMenuScreen : BaseMenu
             stats.UnicornPurchase = FirstLaunchUnicornRuns;
             stats.FirstTimeDoubleTapPower = 1;
         }
-        if (stats.IsSoundOn == "False") _soundOn = false;
+
+        foreach (GameObject? model in playerSelect) model?.SetActive(false);
+        At(playerSelect, Math.Min(stats.PlayerSelect, 2))?.SetActive(true);
+
+        bool soundStoredOn = SoundEvents.MainMenuStarted();
+        int best = stats.HighScore;
+        if (highScoretext != null) highScoretext.text = best.ToString();
+
+        if (!soundStoredOn)
+        {
+            if (_SoundImage != null) _SoundImage.sprite = _SoundOffSprite;
+            _soundOn = false;
+        }
+
+        Camera? cam = Camera.main;
+        if (cam != null) cam.farClipPlane = MenuFarClip;
+        RenderSettings.fog = false;
+
+        if (unicornPurchaseNo != null) unicornPurchaseNo.text = stats.UnicornPurchase.ToString();
+        RefreshCoins();
+        if (At(lifeTimecoins, 1) is Text bestText) bestText.text = best.ToString();
     }
 
-    public bool soundOn => _soundOn;
+    /// <summary>Shows the stored coin total; the rewards of other screens call it after paying out.</summary>
+    public void RefreshCoins()
+    {
+        GameStats? stats = GameManager.Instance?.gameStats;
+        if (stats != null && At(lifeTimecoins, 0) is Text coins) coins.text = stats.CoinsCount.ToString();
+    }
+
+    public void PlayButtonClicked()
+    {
+        if (GameManager.Instance?.currentState != GameState.MainMenu || SplashShowing()) return;
+        mainitmes?.SetActive(false);
+        SoundEvents.ButtonClick();
+        GameStartAfterAnim();
+    }
+
+    /// <summary>Lays the first track, shows the runner, its model and the chaser, and pushes the HUD.</summary>
+    public void GameStartAfterAnim()
+    {
+        GamePlayManager? play = GamePlayManager.Instance;
+        if (play == null) Debug.LogWarning("MainMenuScreen: no GamePlayManager; the run starts without runner and chaser");
+        play?.player?.SetActive(true);
+        PlayerScript? runner = PlayerScript.instance;
+        if (runner != null) At(runner.players, runner.counter)?.SetActive(true);
+        play?.aiPlayer?.SetActive(true);
+        MenuManager.Instance?.PushMenu(GameState.HUDController);
+    }
+
+    public void MenuBtnCallBack()
+    {
+        foreach (UIMove? move in btns)
+        {
+            if (move == null) continue;
+            if (isOn) move.PlayReverse();
+            else move.PlayForward();
+        }
+        isOn = !isOn;
+    }
+
+    public void Sound()
+    {
+        _soundOn = !_soundOn;
+        if (_SoundImage != null) _SoundImage.sprite = _soundOn ? _SoundOnSprite : _SoundOffSprite;
+        SoundEvents.SetSoundOn(_soundOn);
+    }
+
+    public void StoreCallBack() => MenuManager.Instance?.PushMenu(GameState.STORE);
+    public void CharacterSelectCallBack() => MenuManager.Instance?.PushMenu(GameState.CharacterSelection);
+    public void MissionsBtnCallBack() => MenuManager.Instance?.PushMenu(GameState.MissionsPanel);
+    public void DailyChallengeBtnCallBack() => MenuManager.Instance?.PushMenu(GameState.DailyChallengePannel);
+
+    /// <summary>Price of one unicorn run; below it the pop-up offers the store instead of the buy button.</summary>
+    public const int UnicornRunPrice = 300;
+
+    public void DoubleTapPowerCallBack()
+    {
+        doulbeTapClick?.SetActive(true);
+        int coins = GameManager.Instance?.gameStats?.CoinsCount ?? 0;
+        bool canBuy = coins >= UnicornRunPrice;
+        doulbeBuyerBtn?.SetActive(canBuy);
+        doubleTapStoreBtn?.SetActive(!canBuy);
+    }
+
+    public void DoubleTapStoreBtnCallBack() => doulbeTapClick?.SetActive(false);
+
+    public void disableAdsPopUp() => videoAdsPopUp?.SetActive(false);
+
+    public void RewardAfterVideo() { }
+    public void RewardAdAvailable() { }
+    public void LeaderBordCall() { }
+
+    private static bool SplashShowing()
+    {
+        GameObject? splash = SplashScript.instance?.SplashBG;
+        return splash != null && splash.activeInHierarchy;
+    }
+
+    private static T? At<T>(T?[] items, int index) where T : class =>
+        index >= 0 && index < items.Length ? items[index] : null;
 }

@@ -48,6 +48,8 @@ public class GameManagerTests
     {
         var run = new SceneRun();
         run.menus.PushMenu(GameState.HUDController);
+        // The HUD's start-up, which sets the run playing, runs on the frame after the push.
+        run.Step();
         Game.gameState = Game.GameState.Playing;
         int changes = 0;
         run.gameManager.GameStateChanged += g => { if (g == GameState.GameOver) changes++; };

@@ -1,0 +1,244 @@
+using System.Numerics;
+using Trackdash.Engine;
+using Trackdash.Game.Content;
+using Color = Trackdash.Engine.Color;
+
+namespace Trackdash.Game.UI;
+
+/// <summary>
+/// Builds the main menu's elements under its panel root and wires them to the menu: counters on
+/// top, the title, the meta-game buttons above a big Play button, the sound toggle, and the row of
+/// links that slides out from the left. The selected character stands on the track in the middle.
+/// </summary>
+public static class MainMenuPanel
+{
+    private static readonly Vector2 TopLeft = new(0f, 1f);
+    private static readonly Vector2 TopRight = new(1f, 1f);
+    private static readonly Vector2 Bottom = new(0.5f, 0f);
+    private static readonly Vector2 Left = new(0f, 0.5f);
+
+    /// <summary>Where the menu's character stands: on the track, turned to face the camera.</summary>
+    public static readonly Vector3 ModelPosition = PlayerSettings.runnerStart;
+    public const float ModelScale = 1.6f;
+
+    public static void Fill(GameObject root, MainMenuScreen menu)
+    {
+        GameObject items = UiKit.Node("MainItems", root);
+        RectTransform.Of(items).Stretch();
+        menu.mainitmes = items;
+
+        BuildCounters(items, menu);
+        BuildTitle(items, menu);
+        BuildMetaButtons(items, menu);
+        BuildPlay(items, menu);
+        BuildSound(items, menu);
+        BuildLinkRow(items, menu);
+        BuildUnicornPopUp(root, menu);
+        BuildModels(root, menu);
+    }
+
+    private static void BuildCounters(GameObject items, MainMenuScreen menu)
+    {
+        GameObject coins = Chip(items, "CoinsChip", TopLeft, new Vector2(40f, -40f), UiTheme.coinIcon, UiTheme.coin, out Text coinText);
+        menu.lifeTimecoins[0] = coinText;
+
+        Button unicorns = UiKit.TextButton("UnicornRunsButton", items, TopRight, new Vector2(-40f, -40f), new Vector2(300f, 120f),
+            "", UiTheme.chip, menu.DoubleTapPowerCallBack);
+        UiKit.Pin(unicorns.gameObject, TopRight);
+        GameObject heart = UiKit.Node("Icon", unicorns.gameObject, new Vector2(0f, 0.5f), new Vector2(70f, 0f), new Vector2(84f, 84f));
+        UiKit.Icon(heart, UiTheme.heartIcon, UiTheme.unicorn);
+        Text count = unicorns.gameObject.transform.GetChild(0).gameObject.GetComponent<Text>()!;
+        count.fontSize = UiTheme.counterSize;
+        count.alignment = TextAnchor.MiddleRight;
+        RectTransform.Of(count.gameObject).Stretch(120f, 0f, 30f, 0f);
+        menu.unicornPurchaseNo = count;
+        _ = coins;
+    }
+
+    private static void BuildTitle(GameObject items, MainMenuScreen menu)
+    {
+        GameObject title = UiKit.Node("Title", items, new Vector2(0.5f, 1f), new Vector2(0f, -330f), new Vector2(1000f, 200f));
+        Text t = UiKit.AddText(title, "TRACKDASH", UiTheme.titleSize, color: UiTheme.title);
+        t.outlineWidth = 6f;
+
+        GameObject best = UiKit.Node("BestScore", items, new Vector2(0.5f, 1f), new Vector2(0f, -470f), new Vector2(560f, 96f));
+        UiKit.Panel(best, UiTheme.chip, 48f);
+        GameObject star = UiKit.Node("Icon", best, new Vector2(0f, 0.5f), new Vector2(60f, 0f), new Vector2(70f, 70f));
+        UiKit.Icon(star, UiTheme.starIcon, UiTheme.highlight);
+        UiKit.Label(best, "Caption", "BEST", UiTheme.labelSize, TextAnchor.MiddleLeft).rectTransform.Stretch(115f, 0f, 0f, 0f);
+        Text value = UiKit.Label(best, "Value", "0", UiTheme.counterSize * 0.85f, TextAnchor.MiddleRight);
+        value.rectTransform.Stretch(0f, 0f, 40f, 0f);
+        // One display of the best score serves both references.
+        menu.highScoretext = value;
+        menu.lifeTimecoins[1] = value;
+    }
+
+    private static void BuildMetaButtons(GameObject items, MainMenuScreen menu)
+    {
+        const float size = 220f, gap = 30f, y = 600f;
+        float x0 = -1.5f * (size + gap);
+        MetaButton(items, "StoreButton", x0, y, size, "STORE", UiTheme.coinIcon, UiTheme.store, menu.StoreCallBack);
+        MetaButton(items, "CharactersButton", x0 + (size + gap), y, size, "HEROES", UiTheme.heartIcon, UiTheme.characters, menu.CharacterSelectCallBack);
+        Button missions = MetaButton(items, "MissionsButton", x0 + 2 * (size + gap), y, size, "MISSIONS", UiTheme.starIcon, UiTheme.missions, menu.MissionsBtnCallBack);
+        Button daily = MetaButton(items, "DailyChallengeButton", x0 + 3 * (size + gap), y, size, "DAILY", UiTheme.starIcon, UiTheme.daily, menu.DailyChallengeBtnCallBack);
+
+        menu.missionBtn = missions.gameObject;
+        Pulse(missions.gameObject);
+        GameObject badge = UiKit.Node("MissionBadge", missions.gameObject, TopRight, new Vector2(-20f, -20f), new Vector2(70f, 70f));
+        Image badgeImage = UiKit.Icon(badge, UiTheme.circle, UiTheme.cancel);
+        badgeImage.preserveAspect = false;
+        UiKit.Label(badge, "Mark", "!", UiTheme.labelSize);
+        badge.SetActive(false);
+        menu.missionCompleteSplash = badge;
+
+        menu.dailyChallengeBtn = daily.gameObject;
+        Pulse(daily.gameObject);
+
+        GameObject done = UiKit.Node("DoneEffect", items, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(400f, 400f));
+        UiKit.Icon(done, UiTheme.starIcon, UiTheme.highlight);
+        done.SetActive(false);
+        menu.doneParticle = done;
+
+        Button video = UiKit.TextButton("FreeCoinsButton", items, TopLeft, new Vector2(40f, -180f), new Vector2(330f, 110f),
+            "FREE", UiTheme.video, UiKit.NotYet("FreeCoinsButton"), UiTheme.labelSize);
+        UiKit.Pin(video.gameObject, TopLeft);
+        RectTransform.Of(video.gameObject.transform.GetChild(0).gameObject).Stretch(110f, 0f, 10f, 0f);
+        GameObject playIcon = UiKit.Node("Icon", video.gameObject, new Vector2(0f, 0.5f), new Vector2(65f, 0f), new Vector2(70f, 70f));
+        UiKit.Icon(playIcon, UiTheme.playIcon, UiTheme.text);
+    }
+
+    private static void BuildPlay(GameObject items, MainMenuScreen menu)
+    {
+        Button play = UiKit.TextButton("PlayButton", items, Bottom, new Vector2(0f, 300f), new Vector2(760f, 230f),
+            "PLAY", UiTheme.play, menu.PlayButtonClicked, UiTheme.bigButtonTextSize);
+        Text caption = play.gameObject.transform.GetChild(0).gameObject.GetComponent<Text>()!;
+        caption.rectTransform.Stretch(120f, 0f, 0f, 0f);
+        GameObject icon = UiKit.Node("Icon", play.gameObject, new Vector2(0f, 0.5f), new Vector2(170f, 0f), new Vector2(120f, 120f));
+        UiKit.Icon(icon, UiTheme.playIcon, UiTheme.text);
+        var pulse = play.gameObject.AddComponent<UIScale>();
+        pulse.to = new Vector3(1.05f, 1.05f, 1f);
+        pulse.duration = 0.8f;
+        pulse.loop = true;
+        pulse.easing = Easing.EaseInOutQuad;
+        pulse.playOnEnable = true;
+    }
+
+    private static void BuildSound(GameObject items, MainMenuScreen menu)
+    {
+        Button sound = UiKit.IconButton("SoundButton", items, TopRight, new Vector2(-120f, -250f), UiTheme.roundButton,
+            UiTheme.soundOn, UiTheme.missions, menu.Sound, out Image icon);
+        menu._SoundImage = icon;
+        menu._SoundOnSprite = UiTheme.soundOn;
+        menu._SoundOffSprite = UiTheme.soundOff;
+        _ = sound;
+    }
+
+    /// <summary>Links that slide out from behind the left edge when the menu button is pressed.</summary>
+    private static void BuildLinkRow(GameObject items, MainMenuScreen menu)
+    {
+        UiKit.IconButton("MenuButton", items, TopLeft, new Vector2(120f, -400f), UiTheme.roundButton,
+            UiTheme.starIcon, UiTheme.characters, menu.MenuBtnCallBack, out _);
+
+        (string name, string caption)[] links =
+        [
+            ("SettingsButton", "PRIVACY"),
+            ("LikeButton", "RATE US"),
+            ("MoreGamesButton", "MORE GAMES"),
+            ("OtherGameOneButton", "GAME 1"),
+            ("OtherGameTwoButton", "GAME 2"),
+            ("OtherGameThreeButton", "GAME 3"),
+        ];
+        var moves = new List<UIMove>();
+        const float width = 380f, height = 120f, step = 140f, shownX = 40f, top = -520f;
+        for (int i = 0; i < links.Length; i++)
+        {
+            Button b = UiKit.TextButton(links[i].name, items, TopLeft, Vector2.Zero, new Vector2(width, height),
+                links[i].caption, UiTheme.panel, UiKit.NotYet(links[i].name), UiTheme.labelSize);
+            UiKit.Pin(b.gameObject, TopLeft);
+            float y = top - i * step;
+            var move = b.gameObject.AddComponent<UIMove>();
+            move.from = new Vector2(-width - 60f, y);
+            move.to = new Vector2(shownX, y);
+            move.duration = UiTheme.transitionSeconds;
+            move.delay = i * 0.04f;
+            move.easing = Easing.EaseOutBack;
+            move.SetProgress(0f);
+            RectTransform.Of(b.gameObject).anchoredPosition = move.from;
+            moves.Add(move);
+        }
+        menu.btns = moves.ToArray();
+    }
+
+    private static void BuildUnicornPopUp(GameObject root, MainMenuScreen menu)
+    {
+        GameObject popup = UiKit.Node("UnicornRunsPopUp", root);
+        RectTransform.Of(popup).Stretch();
+        UiKit.Panel(popup, UiTheme.dim, 0f, blocksPresses: true);
+
+        GameObject card = UiKit.Node("Card", popup, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(900f, 760f));
+        UiKit.Panel(card, UiTheme.panel, UiTheme.radius, blocksPresses: true);
+        UiKit.Label(card, "Heading", "UNICORN RUNS", UiTheme.headingSize).rectTransform.SetRect(new Vector2(0.5f, 1f), new Vector2(0f, -110f), new Vector2(840f, 120f));
+        UiKit.Label(card, "Body", "Double tap in a run to ride a unicorn.\nIt takes one hit for you.\n300 coins each.", UiTheme.labelSize)
+            .rectTransform.SetRect(new Vector2(0.5f, 0.5f), new Vector2(0f, 40f), new Vector2(820f, 260f));
+
+        Button buy = UiKit.TextButton("BuyUnicornRunButton", card, Bottom, new Vector2(0f, 130f), new Vector2(560f, UiTheme.buttonHeight),
+            "BUY  300", UiTheme.confirm, UiKit.NotYet("BuyUnicornRunButton"));
+        Button toStore = UiKit.TextButton("UnicornStoreButton", card, Bottom, new Vector2(0f, 130f), new Vector2(560f, UiTheme.buttonHeight),
+            "GET COINS", UiTheme.store, UiKit.NotYet("UnicornStoreButton"));
+        UiKit.IconButton("UnicornPopUpCloseButton", card, TopRight, new Vector2(-20f, -20f), 130f,
+            UiTheme.closeIcon, UiTheme.cancel, menu.DoubleTapStoreBtnCallBack, out _);
+
+        menu.doulbeTapClick = popup;
+        menu.doulbeBuyerBtn = buy.gameObject;
+        menu.doubleTapStoreBtn = toStore.gameObject;
+        popup.SetActive(false);
+    }
+
+    /// <summary>The three menu characters, built in the world where the runner stands, facing the camera.</summary>
+    private static void BuildModels(GameObject root, MainMenuScreen menu)
+    {
+        var stage = new GameObject("MenuCharacters", root.transform);
+        stage.transform.position = ModelPosition;
+        stage.transform.rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI);
+        stage.transform.localScale = new Vector3(ModelScale);
+        for (int i = 0; i < menu.playerSelect.Length; i++)
+        {
+            GameObject model = CharacterModels.BuildRunner(i, stage.transform, "MenuCharacter" + i);
+            model.SetActive(false);
+            menu.playerSelect[i] = model;
+        }
+    }
+
+    private static Button MetaButton(GameObject parent, string name, float x, float y, float size, string caption,
+        Sprite icon, Color color, Action onClick)
+    {
+        Button b = UiKit.TextButton(name, parent, Bottom, new Vector2(x + size * 0.5f, y), new Vector2(size, size), caption, color, onClick, UiTheme.smallSize);
+        RectTransform.Of(b.gameObject.transform.GetChild(0).gameObject).Stretch(0f, 10f, 0f, size * 0.62f);
+        GameObject iconObject = UiKit.Node("Icon", b.gameObject, new Vector2(0.5f, 1f), new Vector2(0f, -size * 0.36f), new Vector2(size * 0.5f, size * 0.5f));
+        UiKit.Icon(iconObject, icon, UiTheme.text);
+        return b;
+    }
+
+    private static GameObject Chip(GameObject parent, string name, Vector2 corner, Vector2 position, Sprite icon, Color iconColor, out Text value)
+    {
+        GameObject chip = UiKit.Node(name, parent, corner, position, new Vector2(330f, 120f));
+        UiKit.Pin(chip, corner);
+        UiKit.Panel(chip, UiTheme.chip, 60f);
+        GameObject iconObject = UiKit.Node("Icon", chip, new Vector2(0f, 0.5f), new Vector2(65f, 0f), new Vector2(84f, 84f));
+        UiKit.Icon(iconObject, icon, iconColor);
+        value = UiKit.Label(chip, "Value", "0", UiTheme.counterSize, TextAnchor.MiddleRight);
+        value.rectTransform.Stretch(120f, 0f, 30f, 0f);
+        return chip;
+    }
+
+    private static void Pulse(GameObject go)
+    {
+        var scale = go.AddComponent<UIScale>();
+        scale.to = new Vector3(1.12f, 1.12f, 1f);
+        scale.duration = 0.5f;
+        scale.loop = true;
+        scale.easing = Easing.EaseInOutQuad;
+        scale.enabled = false;
+    }
+
+}
