@@ -68,7 +68,7 @@ public static class SoundsMusic
                 {
                     float len = eighths * eighth;
                     float[] l = SoundSynth.LowPass(SoundSynth.Square(SoundsEffects.Midi(note), len, 1f, rate), 3200f, rate);
-                    AddWrapped(mix, SoundSynth.Envelope(l, new Adsr(0.006f, 0.08f, 0.6f, Math.Min(0.12f, len * 0.4f)), rate), At(bar, pos), 0.14f);
+                    AddWrapped(mix, SoundSynth.Envelope(l, new Adsr(0.006f, 0.08f, 0.6f, Math.Min(0.12f, len * 0.4f)), rate), At(bar, pos), 0.18f);
                 }
                 pos += eighths;
             }
