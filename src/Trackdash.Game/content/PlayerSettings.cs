@@ -20,16 +20,20 @@ public static class PlayerSettings
     public const float groundLength = 400f;
 
     /// <summary>The chaser's target sits this far behind the runner; the chaser trails about 4.5 behind that.</summary>
-    public const float chaserTargetOffsetZ = -7f;
+    public const float chaserTargetOffsetZ = -5.5f;
 
     /// <summary>The chaser starts farther back and a little faster than the runner, so it visibly catches up.</summary>
-    public const float chaserStartOffsetZ = -18f;
+    public const float chaserStartOffsetZ = -16f;
     public const float chaserStartSpeed = 56f;
 
-    /// <summary>Camera behind and above the runner, looking slightly down the track.</summary>
-    public static readonly Vector3 cameraOffset = new(0f, 10f, -17f);
-    public const float cameraPitch = 14f;
-    public const float cameraFieldOfView = 60f;
+    /// <summary>
+    /// Camera behind and above the runner, looking down the track: high enough to see the runner's
+    /// feet over the chaser's cap, and wide enough in a portrait window to keep a runner in an outer
+    /// lane on screen while the camera's sideways follow lags behind.
+    /// </summary>
+    public static readonly Vector3 cameraOffset = new(0f, 14f, -22f);
+    public const float cameraPitch = 24f;
+    public const float cameraFieldOfView = 65f;
 
     /// <summary>Until the menus and the HUD set their own far clip distance.</summary>
     public const float cameraFarClip = 200f;

@@ -84,8 +84,10 @@ public sealed class PlayerScript : Behaviour
             speed = gm.playerStartSpeed;
         }
 
-        // Invisible until the HUD starts a run and shows the selected model.
+        // Invisible until the HUD starts a run and shows the selected model. A restart may push the HUD
+        // before this runs; the model it showed stays shown.
         HideAll(players);
+        if (gm?.currentState == GameManager.GameState.HUDController) playerFBX?.SetActive(true);
     }
 
     protected override void Update()

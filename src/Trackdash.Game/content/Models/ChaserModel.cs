@@ -14,7 +14,7 @@ public static class ChaserModel
     public static GameObject Build(Transform parent)
     {
         GameObject root = Humanoid.Build(parent, "Guard", Look);
-        root.transform.localScale = new Vector3(1.25f, 1.25f, 1.25f);
+        root.transform.localScale = new Vector3(1.1f, 1.1f, 1.1f);
 
         Transform torso = Humanoid.Find(root, Humanoid.Torso);
         Part(torso, "Belly", PartShape.Sphere, new Vector3(0f, 0.45f, 0.3f), new Vector3(1.2f, 1.0f, 0.7f), Look.top);
