@@ -54,6 +54,7 @@ public sealed class GamePlayManager : Behaviour
     /// <summary>A restart goes straight into the run: runner and chaser shown, HUD pushed.</summary>
     private void StartRun()
     {
+        World.PlatformManager.instance?.gameStartFunction();
         player?.SetActive(true);
         aiPlayer?.SetActive(true);
         MenuManager.Instance?.PushMenu(GameManager.GameState.HUDController);

@@ -18,6 +18,7 @@ public static class GameStateDump
         state["runPhase"] = Game.gameState.ToString();
         state["timeScale"] = EngineRuntime.HasCurrent ? Time.timeScale : 1f;
         Player.PlayerStateDump.Fill(state);
+        World.WorldStateDump.Fill(state);
         SoundStateDump.Fill(state);
         Services.AdsStateDump.Fill(state);
 

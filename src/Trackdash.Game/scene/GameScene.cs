@@ -16,5 +16,6 @@ public static class GameScene
         SoundRig.Build(scene);
         GamePlaySetup.Build(scene);
         PlayerRig.Build(scene);
+        TrackRig.Build(scene);
     }
 }

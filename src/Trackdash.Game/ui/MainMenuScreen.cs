@@ -113,6 +113,7 @@ public class MainMenuScreen : BaseMenu
     /// <summary>Lays the first track, shows the runner, its model and the chaser, and pushes the HUD.</summary>
     public void GameStartAfterAnim()
     {
+        World.PlatformManager.instance?.gameStartFunction();
         GamePlayManager? play = GamePlayManager.Instance;
         if (play == null) Debug.LogWarning("MainMenuScreen: no GamePlayManager; the run starts without runner and chaser");
         play?.player?.SetActive(true);

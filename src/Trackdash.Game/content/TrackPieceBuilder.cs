@@ -1,0 +1,66 @@
+using System.Numerics;
+using Trackdash.Engine;
+using Trackdash.Game.World;
+
+namespace Trackdash.Game.Content;
+
+/// <summary>
+/// The track piece templates: three lanes of gravel bed, sleepers and rails with scenery beside them,
+/// a "Spwan Point" at the far end and the clean-up marker. Each piece draws with two combined meshes,
+/// built once and shared by every copy.
+/// </summary>
+public static class TrackPieceBuilder
+{
+    public const string CleanUpMarkerName = "Destroy Point";
+
+    private static readonly Lazy<Mesh>[] trackMeshes = TrackSettings.pieceLengths
+        .Select((length, i) => new Lazy<Mesh>(() => TrackMesh(length))).ToArray();
+
+    private static readonly Lazy<Mesh>[] sceneryMeshes = TrackSettings.pieceLengths
+        .Select((length, i) => new Lazy<Mesh>(() => TrackSceneryBuilder.Build((TrackScenery)(i % TrackSceneryBuilder.KindCount), length, 1000 + i))).ToArray();
+
+    /// <summary>One template per entry of <see cref="TrackSettings.pieceLengths"/>, each with its own scenery.</summary>
+    public static Template[] Templates() =>
+        TrackSettings.pieceLengths.Select((length, i) => Template(i, length)).ToArray();
+
+    public static Template Template(int index, float length) =>
+        new($"Platform{index}", () => Build(index, length));
+
+    private static GameObject Build(int index, float length)
+    {
+        var root = new GameObject($"Platform{index}");
+        TrackMeshKit.Renderer(root.transform, "Track", trackMeshes[index].Value, TrackMaterials.world);
+        TrackMeshKit.Renderer(root.transform, "Scenery", sceneryMeshes[index].Value, TrackMaterials.world);
+
+        var spawn = new GameObject(PlatformManager.SpawnPointName, root.transform);
+        spawn.transform.localPosition = new Vector3(0f, 0f, length);
+
+        // At the far end: the piece is moved ahead only once all of it is behind the camera.
+        var cleanUp = new GameObject(CleanUpMarkerName, root.transform);
+        cleanUp.transform.localPosition = new Vector3(0f, 0f, length);
+        cleanUp.AddComponent<DestroyPointOnPlatform>();
+        return root;
+    }
+
+    /// <summary>Ballast, and per lane a gravel bed, sleepers and two rails, from z = 0 to <paramref name="length"/>.</summary>
+    public static Mesh TrackMesh(float length)
+    {
+        var b = new MeshBuilder();
+        float mid = length / 2f;
+        b.AddCube(new Vector3(0f, -0.35f, mid), new Vector3(TrackSettings.trackHalfWidth * 2f, 0.3f, length), TrackPalette.ballast);
+        TrackMeshKit.LongBox(b, new Vector3(0f, -0.2f, mid), new Vector3(TrackSettings.trackHalfWidth * 2f, 0.02f, length), TrackPalette.ballast);
+        foreach (float x in Content.GameSettings.lanePositions)
+        {
+            TrackMeshKit.LongBox(b, new Vector3(x, -0.12f, mid), new Vector3(TrackSettings.gravelWidth, 0.2f, length), TrackPalette.gravel);
+            for (float z = TrackSettings.sleeperSpacing / 2f; z < length; z += TrackSettings.sleeperSpacing)
+                b.AddCube(new Vector3(x, 0.04f, z), new Vector3(TrackSettings.railGauge + 1.6f, 0.2f, 0.9f), TrackPalette.sleeper);
+            foreach (float side in (float[])[-1f, 1f])
+            {
+                float rx = x + side * TrackSettings.railGauge / 2f;
+                TrackMeshKit.LongBox(b, new Vector3(rx, 0.18f, mid), new Vector3(0.5f, 0.08f, length), TrackPalette.railFoot);
+                TrackMeshKit.LongBox(b, new Vector3(rx, 0.36f, mid), new Vector3(0.3f, 0.3f, length), TrackPalette.rail);
+            }
+        }
+        return b.Build($"Track{length}");
+    }
+}

@@ -1,0 +1,19 @@
+using System.Numerics;
+using Trackdash.Engine;
+
+namespace Trackdash.Game.Tests.World;
+
+/// <summary>A block that only notes where it was laid.</summary>
+internal sealed class RecordingBlock : Behaviour
+{
+    public List<Vector3>? laid;
+
+    protected override void Start() => laid?.Add(transform.position);
+
+    public static Template Template(List<Vector3> laid) => new("RecordingBlock", () =>
+    {
+        var go = new GameObject("RecordingBlock");
+        go.AddComponent<RecordingBlock>().laid = laid;
+        return go;
+    });
+}
