@@ -188,6 +188,23 @@ public static class SoundsEffects
         return SoundSynth.Normalize(s, 0.75f);
     }
 
+    /// <summary>
+    /// A square wave built from its odd harmonics up to <paramref name="cutoffHz"/>: the same hollow
+    /// tone as a plain square, without the harsh folded-back partials a plain one has at high notes.
+    /// </summary>
+    public static float[] SoftSquare(float hz, float seconds, float cutoffHz, int rate)
+    {
+        var s = new float[SoundSynth.SampleCount(seconds, rate)];
+        float limit = Math.Min(cutoffHz, rate * 0.45f);
+        for (int k = 1; k * hz < limit; k += 2)
+        {
+            double step = Math.Tau * k * hz / rate;
+            float gain = 4f / (MathF.PI * k);
+            for (int i = 0; i < s.Length; i++) s[i] += gain * (float)Math.Sin(step * i);
+        }
+        return s;
+    }
+
     private static float[] Arpeggio(int[] notes, float step, float tail, Waveform wave, int rate, float peak)
     {
         var s = new float[SoundSynth.SampleCount(step * notes.Length + tail, rate)];

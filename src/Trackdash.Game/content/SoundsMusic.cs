@@ -30,7 +30,7 @@ public static class SoundsMusic
     ];
 
     // Bass pattern in eighths, in semitones above the bar's root.
-    private static readonly int[] bassSteps = [0, 12, 7, 12, 0, 12, 7, 10];
+    private static readonly int[] bassSteps = [0, 12, 7, 12, 0, 12, 7, 12];
 
     public static float SecondsPerEighth => 30f / Bpm;
     public static float LoopSeconds => Bars * 8 * SecondsPerEighth;
@@ -67,7 +67,7 @@ public static class SoundsMusic
                 if (note >= 0)
                 {
                     float len = eighths * eighth;
-                    float[] l = SoundSynth.LowPass(SoundSynth.Square(SoundsEffects.Midi(note), len, 1f, rate), 3200f, rate);
+                    float[] l = SoundsEffects.SoftSquare(SoundsEffects.Midi(note), len, 4000f, rate);
                     AddWrapped(mix, SoundSynth.Envelope(l, new Adsr(0.006f, 0.08f, 0.6f, Math.Min(0.12f, len * 0.4f)), rate), At(bar, pos), 0.18f);
                 }
                 pos += eighths;
