@@ -119,6 +119,22 @@ public class SoundEventTests
     }
 
     [Fact]
+    public void The_main_menu_start_stops_the_power_loop_and_restarts_the_music_at_full_volume()
+    {
+        var run = new SoundRun();
+        SoundEvents.HudStarted();
+        SoundEvents.JetpackStarted();
+        int mark = run.mark;
+
+        Assert.True(SoundEvents.MainMenuStarted());
+
+        Assert.False(run.sound.otherLoop!.isPlaying);
+        Assert.Equal(1f, run.sound.BGM!.volume);
+        Assert.Contains(run.On("BGM", mark), e => e.kind == AudioEventKind.Play && e.clip == "bgm");
+        Assert.Equal([false, false, false], run.sound.channels.Select(c => c.mute));
+    }
+
+    [Fact]
     public void The_flight_loop_stops_at_pause_and_the_end_and_comes_back_on_resume()
     {
         var run = new SoundRun();
