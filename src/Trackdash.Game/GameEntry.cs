@@ -17,14 +17,11 @@ public sealed class GameEntry
     {
         _runtime = runtime ?? throw new ArgumentNullException(nameof(runtime));
         options = gameOptions ?? throw new ArgumentNullException(nameof(gameOptions));
-        _gameScene = runGameScene && !options.showcase;
+        _gameScene = !options.showcase;
         runtime.sceneRecipe = _gameScene ? Scene.GameScene.Build : Scene.ShowcaseScene.Build;
     }
 
     private bool _gameScene;
-
-    /// <summary>Runs the game's own scene (<see cref="Scene.GameScene"/>) instead of the showcase; off until the lead turns it on.</summary>
-    public static bool runGameScene;
 
     public Dictionary<string, object?> DumpState()
     {

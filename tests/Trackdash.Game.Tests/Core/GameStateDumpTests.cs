@@ -26,25 +26,17 @@ public class GameStateDumpTests
     }
 
     [Fact]
-    public void The_entry_switch_runs_the_game_scene_and_adds_its_state_to_the_dump()
+    public void The_entry_runs_the_game_scene_and_adds_its_state_to_the_dump()
     {
         PlayerPrefs.Use(SettingsStore.InMemory());
         var rt = new EngineRuntime();
         var entry = new GameEntry();
-        GameEntry.runGameScene = true;
-        try
-        {
-            entry.Install(rt, new GameOptions());
-            rt.LoadFirstScene();
-            rt.Step(1 / 60f);
-            Dictionary<string, object?> state = entry.DumpState();
+        entry.Install(rt, new GameOptions());
+        rt.LoadFirstScene();
+        rt.Step(1 / 60f);
+        Dictionary<string, object?> state = entry.DumpState();
 
-            Assert.Equal("MainMenu", state["screenState"]);
-            Assert.Equal(new[] { "MainMenu" }, state["navigationStack"]);
-        }
-        finally
-        {
-            GameEntry.runGameScene = false;
-        }
+        Assert.Equal("MainMenu", state["screenState"]);
+        Assert.Equal(new[] { "MainMenu" }, state["navigationStack"]);
     }
 }

@@ -81,7 +81,7 @@ public class HeadlessRunTests
         using var run = new HostRun();
         string script = run.Script("0.5 click DemoButton\n1 quit\n");
 
-        var (code, _, stderr) = run.Headless("--script", script, "--log", run.PathOf("log.txt"));
+        var (code, _, stderr) = run.Headless("--showcase", "--script", script, "--log", run.PathOf("log.txt"));
 
         Assert.True(code == 0, stderr);
         Assert.Single(File.ReadAllLines(run.PathOf("log.txt")), l => l == "DemoButton clicked");
