@@ -32,7 +32,8 @@ public static class PlayerStateDump
             };
         }
 
-        Player_Chaser? chaser = Player_Chaser.instance;
+        // The chaser object waits hidden until a run starts; its values are worth seeing before that too.
+        Player_Chaser? chaser = Player_Chaser.instance ?? GamePlayManager.Instance?.aiPlayer?.GetComponent<Player_Chaser>();
         if (chaser != null)
         {
             state["chaserSpeed"] = chaser.speed;

@@ -14,12 +14,20 @@ using Game = Trackdash.Game.Core.Game;
 internal sealed class RunScene
 {
     public readonly SceneRun scene;
+    public readonly RecordingAudioOutput audio = new();
 
     public RunScene(Action<SettingsStore>? stored = null, bool start = true)
     {
-        scene = new SceneRun(stored);
+        scene = new SceneRun(stored, step: false);
+        AudioSystem.output = audio;
+        scene.Step();
         if (start) StartRun();
     }
+
+    /// <summary>How many clips the one-shot channel started since <paramref name="mark"/>.</summary>
+    public int OneShotsSince(int mark) => audio.events.Skip(mark).Count(e => e.kind == AudioEventKind.Play && e.source == "oneshot");
+
+    public int audioMark => audio.events.Count;
 
     public EngineRuntime runtime => scene.runtime;
     public PlayerScript runner => PlayerScript.instance ?? throw new InvalidOperationException("no runner");
@@ -87,7 +95,14 @@ internal sealed class RunScene
 
     public void Tap(Vector2 at, int frames = 2) => Drag(at, at, frames);
 
-    public void StoreUnicornRuns(int n) => scene.gameManager.gameStats!.UnicornPurchase = n;
+    /// <summary>A returning player who owns <paramref name="n"/> unicorn runs (the first-launch gift already taken).</summary>
+    public static Action<SettingsStore> UnicornRuns(int n) => s =>
+    {
+        s.SetInt("unicornpurchase", n);
+        s.SetInt("firstTimeDoubleTapPower", 1);
+    };
+
+    public int unicornRuns => scene.gameManager.gameStats!.UnicornPurchase;
 
     public int errorCount => scene.errors.Count;
 }

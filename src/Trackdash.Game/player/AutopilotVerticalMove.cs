@@ -1,0 +1,8 @@
+namespace Trackdash.Game.Player;
+
+public enum AutopilotVerticalMove
+{
+    None,
+    Jump,
+    Roll,
+}
