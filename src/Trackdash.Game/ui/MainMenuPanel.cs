@@ -18,8 +18,8 @@ public static class MainMenuPanel
     private static readonly Vector2 Left = new(0f, 0.5f);
 
     /// <summary>Where the menu's character stands: on the track, turned to face the camera.</summary>
-    public static readonly Vector3 ModelPosition = PlayerSettings.runnerStart;
-    public const float ModelScale = 1.6f;
+    public static readonly Vector3 ModelPosition = PlayerSettings.runnerStart + new Vector3(0f, 0f, 5f);
+    public const float ModelScale = 1.5f;
 
     public static void Fill(GameObject root, MainMenuScreen menu)
     {
@@ -57,11 +57,11 @@ public static class MainMenuPanel
 
     private static void BuildTitle(GameObject items, MainMenuScreen menu)
     {
-        GameObject title = UiKit.Node("Title", items, new Vector2(0.5f, 1f), new Vector2(0f, -330f), new Vector2(1000f, 200f));
+        GameObject title = UiKit.Node("Title", items, new Vector2(0.5f, 1f), new Vector2(0f, -420f), new Vector2(1000f, 200f));
         Text t = UiKit.AddText(title, "TRACKDASH", UiTheme.titleSize, color: UiTheme.title);
         t.outlineWidth = 6f;
 
-        GameObject best = UiKit.Node("BestScore", items, new Vector2(0.5f, 1f), new Vector2(0f, -470f), new Vector2(560f, 96f));
+        GameObject best = UiKit.Node("BestScore", items, new Vector2(0.5f, 1f), new Vector2(0f, -570f), new Vector2(560f, 96f));
         UiKit.Panel(best, UiTheme.chip, 48f);
         GameObject star = UiKit.Node("Icon", best, new Vector2(0f, 0.5f), new Vector2(60f, 0f), new Vector2(70f, 70f));
         UiKit.Icon(star, UiTheme.starIcon, UiTheme.highlight);
@@ -136,7 +136,7 @@ public static class MainMenuPanel
     /// <summary>Links that slide out from behind the left edge when the menu button is pressed.</summary>
     private static void BuildLinkRow(GameObject items, MainMenuScreen menu)
     {
-        UiKit.IconButton("MenuButton", items, TopLeft, new Vector2(120f, -400f), UiTheme.roundButton,
+        UiKit.IconButton("MenuButton", items, TopLeft, new Vector2(120f, -760f), UiTheme.roundButton,
             UiTheme.starIcon, UiTheme.characters, menu.MenuBtnCallBack, out _);
 
         (string name, string caption)[] links =
@@ -149,7 +149,7 @@ public static class MainMenuPanel
             ("OtherGameThreeButton", "GAME 3"),
         ];
         var moves = new List<UIMove>();
-        const float width = 380f, height = 120f, step = 140f, shownX = 40f, top = -520f;
+        const float width = 380f, height = 120f, step = 136f, shownX = 40f, top = -870f;
         for (int i = 0; i < links.Length; i++)
         {
             Button b = UiKit.TextButton(links[i].name, items, TopLeft, Vector2.Zero, new Vector2(width, height),
@@ -212,7 +212,7 @@ public static class MainMenuPanel
     private static Button MetaButton(GameObject parent, string name, float x, float y, float size, string caption,
         Sprite icon, Color color, Action onClick)
     {
-        Button b = UiKit.TextButton(name, parent, Bottom, new Vector2(x + size * 0.5f, y), new Vector2(size, size), caption, color, onClick, UiTheme.smallSize);
+        Button b = UiKit.TextButton(name, parent, Bottom, new Vector2(x, y), new Vector2(size, size), caption, color, onClick, UiTheme.smallSize);
         RectTransform.Of(b.gameObject.transform.GetChild(0).gameObject).Stretch(0f, 10f, 0f, size * 0.62f);
         GameObject iconObject = UiKit.Node("Icon", b.gameObject, new Vector2(0.5f, 1f), new Vector2(0f, -size * 0.36f), new Vector2(size * 0.5f, size * 0.5f));
         UiKit.Icon(iconObject, icon, UiTheme.text);

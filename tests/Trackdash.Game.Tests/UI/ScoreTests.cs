@@ -1,0 +1,109 @@
+using System.Numerics;
+using Trackdash.Engine;
+using Trackdash.Game.UI;
+
+namespace Trackdash.Game.Tests.UI;
+
+using Game = Trackdash.Game.Core.Game;
+
+// The score keeper follows the runner's z whatever the run phase, so these place the runner by hand
+// on the main menu, where it does not move on its own.
+public class ScoreTests
+{
+    [Theory]
+    [InlineData(-5f, 0)]
+    [InlineData(0f, 0)]
+    [InlineData(2f, 0)]
+    [InlineData(2.9f, 0)]
+    [InlineData(3.9f, 1)]
+    [InlineData(1002.99f, 1000)]
+    public void Score_is_the_distance_past_two_truncated_and_never_negative(float z, int score)
+    {
+        var run = new MenuRun();
+        run.runner.transform.position = new Vector3(0f, 0f, z);
+        run.Step();
+        Assert.Equal(score, run.gui.score);
+    }
+
+    [Fact]
+    public void New_high_score_label_waits_for_a_score_above_100_and_shows_once_for_a_second_and_a_half()
+    {
+        var run = new MenuRun();
+        run.ClickOrFail("PlayButton");
+        GameObject label = run.hud.highScoreText!;
+        Game.gameState = Game.GameState.Start;
+
+        run.StandAtScore(100);
+        Assert.False(label.activeSelf);
+        run.StandAtScore(101);
+        Assert.True(label.activeSelf);
+        run.StepSeconds(1.4f);
+        Assert.True(label.activeSelf);
+        run.StepSeconds(0.2f);
+        Assert.False(label.activeSelf);
+        Assert.True(run.gui.oneTimeShowHighScoreText);
+
+        run.StandAtScore(500);
+        run.Step(5);
+        Assert.False(label.activeSelf);
+    }
+
+    [Fact]
+    public void New_high_score_label_needs_the_stored_best_beaten()
+    {
+        var run = new MenuRun(s => s.SetInt("highScore", 400));
+        run.ClickOrFail("PlayButton");
+        Game.gameState = Game.GameState.Start;
+        run.StandAtScore(400);
+        Assert.False(run.hud.highScoreText!.activeSelf);
+        run.StandAtScore(401);
+        Assert.True(run.hud.highScoreText.activeSelf);
+    }
+
+    public static TheoryData<int, float, float, float, float> Steps => new()
+    {
+        // score, speed, far clip, fog start, fog end (NaN: whatever the run had)
+        { 3000, float.NaN, float.NaN, float.NaN, float.NaN },
+        { 3001, 40f, 190f, float.NaN, float.NaN },
+        { 6001, 45f, 170f, 120.6f, 165.6f },
+        { 9001, 50f, 160f, 120.6f, 165.6f },
+        { 14000, 50f, 160f, 120.6f, 165.6f },
+        { 14001, 55f, 150f, 100.6f, 145.6f },
+    };
+
+    [Theory]
+    [MemberData(nameof(Steps))]
+    public void Difficulty_steps_take_speed_view_and_fog_from_the_last_threshold_passed(int score, float speed, float farClip, float fogStart, float fogEnd)
+    {
+        var run = new MenuRun();
+        run.runner.speed = 123f;
+        run.camera.farClipPlane = 999f;
+        RenderSettings.fogStartDistance = 1f;
+        RenderSettings.fogEndDistance = 2f;
+
+        run.StandAtScore(score);
+
+        Assert.Equal(float.IsNaN(speed) ? 123f : speed, run.runner.speed);
+        Assert.Equal(float.IsNaN(farClip) ? 999f : farClip, run.camera.farClipPlane);
+        Assert.Equal(float.IsNaN(fogStart) ? 1f : fogStart, RenderSettings.fogStartDistance);
+        Assert.Equal(float.IsNaN(fogEnd) ? 2f : fogEnd, RenderSettings.fogEndDistance);
+    }
+
+    [Fact]
+    public void Each_difficulty_step_is_taken_once_per_scene_and_again_after_a_reload()
+    {
+        var run = new MenuRun();
+        run.StandAtScore(3001);
+        Assert.Equal(40f, run.runner.speed);
+        // The jetpack's end or the chaser may set their own speed; the step must not take it back.
+        run.runner.speed = 70f;
+        run.StandAtScore(5000);
+        Assert.Equal(70f, run.runner.speed);
+        Assert.Equal(1, run.gui.difficultyStepsTaken);
+
+        run.scene.Reload();
+        run.Step();
+        run.StandAtScore(3001);
+        Assert.Equal(40f, run.runner.speed);
+    }
+}
