@@ -8,6 +8,9 @@ public static class PlayerSettings
     /// <summary>The runner starts in the centre lane; the score counts from z = 2, so it starts at 0.</summary>
     public static readonly Vector3 runnerStart = new(0f, 0f, 2f);
 
+    /// <summary>The runner's models are drawn this much larger than built, so the figure reads well from the camera.</summary>
+    public const float modelScale = 1.25f;
+
     /// <summary>The runner's body: a figure about 3 units tall that fits under a large barricade when rolling.</summary>
     public const float bodyHeight = 3.2f;
     public const float bodyRadius = 0.8f;

@@ -59,6 +59,7 @@ public static class PlayerRig
         runner.controller = body;
 
         var models = new GameObject("PlayerModels", go.transform);
+        models.transform.localScale = new Vector3(PlayerSettings.modelScale, PlayerSettings.modelScale, PlayerSettings.modelScale);
         models.AddComponent<PlayerAnimationController>();
         runner.players = new GameObject?[CharacterModels.Count];
         runner.jetPackPlane = new GameObject?[CharacterModels.Count];

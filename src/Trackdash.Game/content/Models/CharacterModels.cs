@@ -67,6 +67,16 @@ public static class CharacterModels
         return root;
     }
 
+    /// <summary>Runner <paramref name="index"/> as a unicorn rider: the same figure, with the rider's clips.</summary>
+    public static GameObject BuildRider(int index, Transform parent)
+    {
+        CharacterLook look = Look(index);
+        GameObject root = Humanoid.Build(parent, "Rider" + index, look);
+        AddHeadwear(index, root, look);
+        ModelClipSet.Attach(root, CharacterClips.Rider, CharacterClips.RiderIdle.name);
+        return root;
+    }
+
     private static void AddHeadwear(int index, GameObject root, CharacterLook look)
     {
         Transform head = Humanoid.Find(root, Humanoid.Head);

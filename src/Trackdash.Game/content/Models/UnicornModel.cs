@@ -59,12 +59,11 @@ public static class UnicornModel
         riders = new GameObject[CharacterModels.Count];
         for (int i = 0; i < riders.Length; i++)
         {
-            GameObject rider = Humanoid.Build(body.transform, "Rider" + i, CharacterModels.Look(i));
+            GameObject rider = CharacterModels.BuildRider(i, body.transform);
             // Seated: the rider's hips sit on the saddle.
             float hips = 1.3f * CharacterModels.Look(i).legLength + 0.15f;
             rider.transform.localPosition = new Vector3(0f, 0.75f - hips * RiderScale, -0.1f);
             rider.transform.localScale = new Vector3(RiderScale, RiderScale, RiderScale);
-            ModelClipSet.Attach(rider, CharacterClips.Rider, CharacterClips.RiderIdle.name);
             rider.SetActive(false);
             riders[i] = rider;
         }
