@@ -21,6 +21,7 @@ public static class GameStateDump
         World.WorldStateDump.Fill(state);
         SoundStateDump.Fill(state);
         Services.AdsStateDump.Fill(state);
+        UiStateDump.Fill(state);
 
         if (gm != null)
         {

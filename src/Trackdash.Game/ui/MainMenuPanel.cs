@@ -21,6 +21,9 @@ public static class MainMenuPanel
     public static readonly Vector3 ModelPosition = PlayerSettings.runnerStart + new Vector3(0f, 0f, 5f);
     public const float ModelScale = 1.5f;
 
+    private static readonly Color PodiumTop = Color.FromHex("#FFD23F");
+    private static readonly Color PodiumBase = Color.FromHex("#2FA8FF");
+
     public static void Fill(GameObject root, MainMenuScreen menu)
     {
         GameObject items = UiKit.Node("MainItems", root);
@@ -201,6 +204,9 @@ public static class MainMenuPanel
         stage.transform.position = ModelPosition;
         stage.transform.rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI);
         stage.transform.localScale = new Vector3(ModelScale);
+        // The track is laid only when a run starts, so the menu's character gets a stand of its own.
+        ModelKit.Part(stage.transform, "Podium", PartShape.Cylinder, new Vector3(0f, -0.3f, 0f), new Vector3(3.4f, 0.6f, 3.4f), PodiumTop);
+        ModelKit.Part(stage.transform, "PodiumBase", PartShape.Cylinder, new Vector3(0f, -0.9f, 0f), new Vector3(4.2f, 0.6f, 4.2f), PodiumBase);
         for (int i = 0; i < menu.playerSelect.Length; i++)
         {
             GameObject model = CharacterModels.BuildRunner(i, stage.transform, "MenuCharacter" + i);

@@ -35,6 +35,12 @@ public class MainMenuTests
         // The score reads the position the runner had when the frame began.
         Assert.InRange((int)(run.runner.transform.position.Z - 2f) - run.gui.score, 0, 1);
         Assert.Equal(run.gui.score.ToString(), run.hud.scoreText!.text);
+
+        var dump = new Dictionary<string, object?>();
+        GameStateDump.Fill(dump);
+        Assert.Equal(run.gui.score, dump["score"]);
+        Assert.Equal("Playing", dump["runPhase"]);
+        Assert.Equal(HudController.RunFarClip, dump["farClip"]);
         Assert.Empty(run.scene.errors);
     }
 
