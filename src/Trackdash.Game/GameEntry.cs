@@ -18,6 +18,7 @@ public sealed class GameEntry
         _runtime = runtime ?? throw new ArgumentNullException(nameof(runtime));
         options = gameOptions ?? throw new ArgumentNullException(nameof(gameOptions));
         _gameScene = !options.showcase;
+        Player.Autopilot.requested = options.autopilot;
         runtime.sceneRecipe = _gameScene ? Scene.GameScene.Build : Scene.ShowcaseScene.Build;
     }
 

@@ -17,5 +17,6 @@ public static class GameScene
         GamePlaySetup.Build(scene);
         PlayerRig.Build(scene);
         TrackRig.Build(scene);
+        AutopilotRig.Build(scene);
     }
 }

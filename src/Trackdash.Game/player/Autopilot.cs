@@ -1,0 +1,155 @@
+using Trackdash.Engine;
+using Trackdash.Game.Core;
+
+namespace Trackdash.Game.Player;
+
+using Game = Trackdash.Game.Core.Game;
+using ScreenState = Trackdash.Game.Core.GameManager.GameState;
+
+/// <summary>
+/// Plays the game by itself, for soak runs, the benchmark and an attract mode. During a run it steers
+/// only through the runner's four swipe commands, from what it sees ahead; on an idle main menu it
+/// presses Play, and after a game over it presses the game's own restart.
+/// </summary>
+public sealed class Autopilot : Behaviour
+{
+    /// <summary>Set by the host's options before the scene is built; the scene then carries an autopilot.</summary>
+    public static bool requested;
+
+    /// <summary>Buttons that lead from the game-over panels to the next run, tried in this order.</summary>
+    public static readonly string[] restartButtons = ["RestartButton", "PlayAgainButton", "RateUsLaterButton", "LaterButton", "NoThanksButton", "SkipButton", "CloseButton"];
+
+    private static readonly SingletonSlot<Autopilot> slot = new();
+
+    public static Autopilot? instance { get => slot.value; set => slot.value = value; }
+
+    public readonly AutopilotPlanner planner = new();
+    public readonly AutopilotSight sight = new();
+
+    /// <summary>The last command given, for tests and the dump.</summary>
+    public AutopilotCommand lastCommand { get; private set; }
+
+    private float _rollUntil;
+    private float _idleSince = -1f;
+    private float _lastPress = float.NegativeInfinity;
+
+    protected override void Awake()
+    {
+        instance = this;
+        AutopilotRecord.current.SceneLoaded();
+    }
+
+    protected override void Update()
+    {
+        AutopilotRecord record = AutopilotRecord.current;
+        record.Observe(Game.gameState, Time.deltaTime);
+        GameManager? gm = GameManager.Instance;
+        if (gm == null) return;
+
+        if (Game.gameState == Game.GameState.Playing && gm.currentState == ScreenState.HUDController)
+        {
+            _idleSince = -1f;
+            Steer(gm, record);
+            return;
+        }
+
+        float now = Time.unscaledTime;
+        if (_idleSince < 0f) _idleSince = now;
+        float idle = now - _idleSince;
+        if (now - _lastPress < AutopilotTuning.pressInterval) return;
+
+        if (gm.currentState == ScreenState.MainMenu && Game.gameState != Game.GameState.GameOver)
+        {
+            if (idle >= AutopilotTuning.attractDelay && Press("PlayButton")) record.menuPresses++;
+        }
+        else if (Game.gameState == Game.GameState.GameOver && idle >= AutopilotTuning.gameOverDelay)
+        {
+            foreach (string name in restartButtons)
+            {
+                if (!Press(name)) continue;
+                record.menuPresses++;
+                break;
+            }
+        }
+    }
+
+    private void Steer(GameManager gm, AutopilotRecord record)
+    {
+        PlayerScript? runner = PlayerScript.instance;
+        if (runner?.controller == null || runner.myTransform == null) return;
+        // Flying clears everything; the commands that matter are refused then anyway.
+        if (PlayerPowerManager.instance?.isJetpackEnabled == true) return;
+
+        float now = Time.time;
+        AutopilotRunnerView view = View(runner, gm, now);
+        ReadOnlySpan<AutopilotObstacle> seen = sight.Look(runner.myTransform, view.stepOffset);
+        AutopilotCommand command = planner.Decide(view, seen);
+        lastCommand = command;
+
+        bool grounded = runner.controller.isGrounded;
+        for (int i = 0; i < Math.Abs(command.laneSteps); i++)
+        {
+            if (command.laneSteps < 0) runner.LeftSwiped();
+            else runner.RightSwiped();
+            record.laneChanges++;
+            // A lane change on the ground brings the run clip back in 0.2 s, which ends a roll.
+            if (grounded) _rollUntil = MathF.Min(_rollUntil, now + AutopilotTuning.rollAfterLaneChange);
+        }
+        switch (command.vertical)
+        {
+            case AutopilotVerticalMove.Jump:
+                runner.UpSwiped();
+                record.jumps++;
+                break;
+            case AutopilotVerticalMove.Roll:
+                runner.DownSwiped();
+                _rollUntil = now + AutopilotTuning.rollSeconds;
+                record.rolls++;
+                break;
+        }
+    }
+
+    private AutopilotRunnerView View(PlayerScript runner, GameManager gm, float now)
+    {
+        CharacterController body = runner.controller!;
+        var p = runner.myTransform!.position;
+        return new AutopilotRunnerView
+        {
+            x = p.X,
+            feet = p.Y,
+            z = p.Z,
+            vy = runner.moveDirection.Y,
+            vz = runner.moveDirection.Z,
+            runSpeed = runner.speed * runner.speedBoostDueToJetPack,
+            grounded = body.isGrounded,
+            hasJumped = runner.hasJumpedFromGround,
+            gravity = runner.gravity,
+            normalGravity = gm.gravity,
+            rollRemaining = runner.isRolling ? MathF.Max(0f, _rollUntil - now) : 0f,
+            currentLane = runner.currentLane,
+            lane0 = PlayerScript.LaneX(gm, 0),
+            lane1 = PlayerScript.LaneX(gm, 1),
+            lane2 = PlayerScript.LaneX(gm, 2),
+            laneSpeed = gm.playerLeftRightSpeed,
+            jumpSpeed = gm.jumpHeight,
+            maxHeight = gm.jetPackHeight,
+            bodyRadius = body.radius,
+            bodyHeight = body.height,
+            stepOffset = body.stepOffset,
+        };
+    }
+
+    /// <summary>Clicks the named button if it is showing, uncovered and can be pressed, as a player's tap would.</summary>
+    private bool Press(string buttonName)
+    {
+        UiSystem? ui = EngineRuntime.Current.FindSystem<UiSystem>();
+        Button? button = ui?.FindButton(buttonName);
+        if (ui == null || button == null || !button.isActiveAndEnabled) return false;
+        // A button under an overlay (the splash, a pop-up) cannot be reached by a tap.
+        if (ui.HandlerAt(ui.ScreenCenterOf(button.rectTransform)) != button.gameObject) return false;
+        _lastPress = Time.unscaledTime;
+        Debug.Log("Autopilot: " + buttonName);
+        button.onClick.Invoke();
+        return true;
+    }
+}

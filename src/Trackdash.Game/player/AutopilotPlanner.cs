@@ -1,0 +1,210 @@
+using Trackdash.Engine;
+
+namespace Trackdash.Game.Player;
+
+/// <summary>
+/// Decides the runner's next commands from what lies ahead. Each frame it runs the runner forward in
+/// its head for a few seconds under a handful of plans (stay, or change lane now or a little later),
+/// with the same jump-and-roll habit that steers the real runner, and keeps the plan that lasts
+/// longest without a fatal contact; staying wins ties, then the earliest lane change.
+/// </summary>
+public sealed class AutopilotPlanner
+{
+    /// <summary>Seconds the chosen plan survives (the horizon when nothing is hit); for tests and the dump.</summary>
+    public float lastSurvival { get; private set; }
+
+    public AutopilotCommand Decide(in AutopilotRunnerView runner, ReadOnlySpan<AutopilotObstacle> seen)
+    {
+        float horizon = AutopilotTuning.horizon;
+        int bestLane = runner.currentLane;
+        float bestDelay = 0f;
+        float best = Survive(runner, runner.currentLane, 0f, seen);
+        if (best < horizon)
+        {
+            foreach (float delay in AutopilotTuning.laneChangeDelays)
+            {
+                for (int lane = 0; lane < 3; lane++)
+                {
+                    if (lane == runner.currentLane) continue;
+                    float s = Survive(runner, lane, delay, seen);
+                    // A clearly longer survival wins; among equals the earlier change (delays are tried in order).
+                    if (s > best + 1e-4f)
+                    {
+                        best = s;
+                        bestLane = lane;
+                        bestDelay = delay;
+                    }
+                }
+            }
+        }
+        lastSurvival = best;
+
+        int steps = bestDelay == 0f ? bestLane - runner.currentLane : 0;
+        AutopilotVerticalMove vertical = VerticalMove(runner.x, runner.feet, runner.z, runner.runSpeed, runner.grounded,
+            runner.hasJumped, runner.gravity, runner.jumpSpeed, runner.bodyRadius, runner.rollRemaining, seen);
+        return new AutopilotCommand(steps, vertical);
+    }
+
+    /// <summary>
+    /// The jump-and-roll habit: jump so the top of the jump is over the nearest small barricade or water,
+    /// roll just before a large barricade so the roll lasts until it is passed. Rolls in the air only after a
+    /// jump, since the fast fall's gravity would otherwise stay until the next jump lands.
+    /// </summary>
+    public static AutopilotVerticalMove VerticalMove(float x, float feet, float z, float speed, bool grounded, bool hasJumped,
+        float gravity, float jumpSpeed, float radius, float rollRemaining, ReadOnlySpan<AutopilotObstacle> seen)
+    {
+        int nearest = -1;
+        float nearestFront = float.PositiveInfinity;
+        float reach = MathF.Max(speed, 1f) * AutopilotTuning.reactSeconds;
+        for (int i = 0; i < seen.Length; i++)
+        {
+            ref readonly AutopilotObstacle o = ref seen[i];
+            if (o.kind is not (AutopilotObstacleKind.Low or AutopilotObstacleKind.Water or AutopilotObstacleKind.High)) continue;
+            if (o.box.max.X <= x - radius || o.box.min.X >= x + radius) continue;
+            if (o.box.max.Z + radius <= z) continue;
+            if (feet >= o.box.max.Y) continue;
+            float front = o.box.min.Z - z;
+            if (front > reach || front >= nearestFront) continue;
+            nearest = i;
+            nearestFront = front;
+        }
+        if (nearest < 0) return AutopilotVerticalMove.None;
+
+        ref readonly AutopilotObstacle h = ref seen[nearest];
+        if (h.kind == AutopilotObstacleKind.High)
+        {
+            float untilPassed = (h.box.max.Z + radius + AutopilotTuning.contactMargin - z) / MathF.Max(speed, 1f);
+            bool close = nearestFront - radius <= speed * AutopilotTuning.rollLead;
+            if (close && rollRemaining < untilPassed && (grounded || hasJumped)) return AutopilotVerticalMove.Roll;
+            return AutopilotVerticalMove.None;
+        }
+
+        if (!grounded) return AutopilotVerticalMove.None;
+        float apex = jumpSpeed / MathF.Max(gravity, 1f);
+        float centre = (h.box.min.Z + h.box.max.Z) * 0.5f - z;
+        return centre <= speed * apex ? AutopilotVerticalMove.Jump : AutopilotVerticalMove.None;
+    }
+
+    /// <summary>
+    /// Runs the runner forward: it keeps its lane until <paramref name="delay"/>, then heads for
+    /// <paramref name="lane"/>, jumping and rolling by habit. Returns the seconds until the first fatal or
+    /// bouncing contact, or the horizon when there is none.
+    /// </summary>
+    public static float Survive(in AutopilotRunnerView r, int lane, float delay, ReadOnlySpan<AutopilotObstacle> seen)
+    {
+        float dt = AutopilotTuning.planStep;
+        float horizon = AutopilotTuning.horizon;
+        float x = r.x, y = r.feet, z = r.z, vy = r.vy, vz = r.grounded ? r.runSpeed : r.vz;
+        bool grounded = r.grounded, jumped = r.hasJumped;
+        float g = r.gravity, roll = r.rollRemaining;
+        int targetLane = r.currentLane;
+        bool changed = lane == r.currentLane;
+
+        for (float t = 0f; t < horizon; t += dt)
+        {
+            if (!changed && t >= delay)
+            {
+                changed = true;
+                targetLane = lane;
+                if (grounded) roll = MathF.Min(roll, AutopilotTuning.rollAfterLaneChange);
+            }
+
+            AutopilotVerticalMove move = VerticalMove(x, y, z, r.runSpeed, grounded, jumped, g, r.jumpSpeed, r.bodyRadius, roll, seen);
+            bool jumpNow = false;
+            if (move == AutopilotVerticalMove.Jump && grounded)
+            {
+                jumpNow = true;
+                jumped = true;
+            }
+            else if (move == AutopilotVerticalMove.Roll)
+            {
+                if (!grounded) g = 1000f;
+                vy -= r.jumpSpeed;
+                roll = AutopilotTuning.rollSeconds;
+            }
+
+            // The runner's own frame: on the ground the velocity is recomputed, then gravity and the move.
+            if (grounded && !jumpNow)
+            {
+                vz = r.runSpeed;
+                vy = 0f;
+            }
+            if (jumpNow) vy += r.jumpSpeed;
+            vy = MathF.Max(-80f, vy - g * dt);
+            z += vz * dt;
+            y += vy * dt;
+            x = Mathf.MoveTowards(x, r.LaneX(targetLane), r.laneSpeed * dt);
+            y = Math.Clamp(y, 0f, r.maxHeight);
+
+            float support = Support(x, y, z, r, seen);
+            if (y <= support + 1e-3f && vy <= 0f)
+            {
+                y = support;
+                if (!grounded && jumped)
+                {
+                    if (g == r.normalGravity) roll = 0f;
+                    jumped = false;
+                    g = r.normalGravity;
+                }
+                grounded = true;
+            }
+            else
+            {
+                grounded = false;
+            }
+            roll -= dt;
+
+            if (Hits(x, y, z, roll > 0f, r, seen)) return t;
+        }
+        return horizon;
+    }
+
+    /// <summary>The highest surface under the body that it can stand on from its height: ground, a roof or a slope.</summary>
+    private static float Support(float x, float feet, float z, in AutopilotRunnerView r, ReadOnlySpan<AutopilotObstacle> seen)
+    {
+        float best = 0f;
+        float rad = r.bodyRadius;
+        for (int i = 0; i < seen.Length; i++)
+        {
+            ref readonly AutopilotObstacle o = ref seen[i];
+            if (o.kind is not (AutopilotObstacleKind.Body or AutopilotObstacleKind.Ramp)) continue;
+            if (o.box.max.X <= x - rad || o.box.min.X >= x + rad) continue;
+            if (o.box.max.Z <= z - rad || o.box.min.Z >= z + rad) continue;
+            float top = o.SurfaceAt(z);
+            // A slope may be climbed a little faster than a step.
+            float reach = o.kind == AutopilotObstacleKind.Ramp ? r.stepOffset + 1f : r.stepOffset;
+            if (top <= feet + reach && top > best) best = top;
+        }
+        return best;
+    }
+
+    /// <summary>True when the body, a little enlarged, overlaps something that ends or spoils the run.</summary>
+    private static bool Hits(float x, float feet, float z, bool rolling, in AutopilotRunnerView r, ReadOnlySpan<AutopilotObstacle> seen)
+    {
+        float rad = r.bodyRadius + AutopilotTuning.contactMargin;
+        float head = feet + r.bodyHeight;
+        for (int i = 0; i < seen.Length; i++)
+        {
+            ref readonly AutopilotObstacle o = ref seen[i];
+            if (o.box.max.X <= x - rad || o.box.min.X >= x + rad) continue;
+            if (o.box.max.Z <= z - rad || o.box.min.Z >= z + rad) continue;
+            if (o.box.max.Y <= feet + 1e-3f || o.box.min.Y >= head) continue;
+            switch (o.kind)
+            {
+                case AutopilotObstacleKind.Front:
+                case AutopilotObstacleKind.Side:
+                case AutopilotObstacleKind.Low:
+                case AutopilotObstacleKind.Water:
+                case AutopilotObstacleKind.Body:
+                    return true;
+                case AutopilotObstacleKind.High:
+                    if (!rolling) return true;
+                    break;
+                case AutopilotObstacleKind.Ramp:
+                    if (feet + r.stepOffset + 1f < o.SurfaceAt(z)) return true;
+                    break;
+            }
+        }
+        return false;
+    }
+}

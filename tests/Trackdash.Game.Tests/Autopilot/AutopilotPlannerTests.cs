@@ -1,0 +1,135 @@
+using System.Numerics;
+using Trackdash.Engine;
+using Trackdash.Game.Player;
+using Kind = Trackdash.Game.Player.AutopilotObstacleKind;
+
+namespace Trackdash.Game.Tests.Autopilot;
+
+/// <summary>The planner on its own: hand-placed boxes ahead of a runner at z = 0 running at 50.</summary>
+public class AutopilotPlannerTests
+{
+    private const float Speed = 50f;
+
+    // A train car on a lane: its deadly front, the solid body with a roof at 5, and its two side faces.
+    private static IEnumerable<AutopilotObstacle> Train(int lane, float z0, float z1, float top = 5f)
+    {
+        float x = (lane - 1) * 10f;
+        yield return O(Kind.Front, x - 4f, x + 4f, 0f, top, z0, z0 + 1f);
+        yield return O(Kind.Body, x - 4f, x + 4f, 0f, top, z0, z1);
+        yield return O(Kind.Side, x - 4.2f, x - 4f, 0f, top, z0, z1);
+        yield return O(Kind.Side, x + 4f, x + 4.2f, 0f, top, z0, z1);
+    }
+
+    private static AutopilotObstacle O(Kind kind, float x0, float x1, float y0, float y1, float z0, float z1) =>
+        new(kind, Bounds.FromMinMax(new Vector3(x0, y0, z0), new Vector3(x1, y1, z1)));
+
+    private static AutopilotObstacle Lane(Kind kind, int lane, float z0, float depth, float y0, float y1)
+    {
+        float x = (lane - 1) * 10f;
+        return O(kind, x - 4f, x + 4f, y0, y1, z0, z0 + depth);
+    }
+
+    private static AutopilotCommand Decide(AutopilotRunnerView view, params IEnumerable<AutopilotObstacle>[] parts)
+    {
+        AutopilotObstacle[] seen = parts.SelectMany(p => p).OrderBy(o => o.box.min.Z).ToArray();
+        return new AutopilotPlanner().Decide(view, seen);
+    }
+
+    [Fact]
+    public void An_open_track_needs_nothing()
+    {
+        Assert.Equal(AutopilotCommand.None, Decide(AutopilotRunnerView.Default(speed: Speed)));
+    }
+
+    [Fact]
+    public void A_train_ahead_in_the_lane_is_left_for_a_free_lane()
+    {
+        AutopilotCommand c = Decide(AutopilotRunnerView.Default(speed: Speed), Train(1, 60f, 160f));
+        Assert.NotEqual(0, c.laneSteps);
+    }
+
+    [Fact]
+    public void A_train_alongside_on_one_side_sends_the_runner_the_other_way()
+    {
+        AutopilotCommand c = Decide(AutopilotRunnerView.Default(speed: Speed), Train(1, 60f, 160f), Train(0, -20f, 200f));
+        Assert.Equal(+1, c.laneSteps);
+    }
+
+    [Fact]
+    public void With_both_neighbours_blocked_alongside_it_waits_for_the_gap_and_then_goes()
+    {
+        // The left lane's train ends at z = 30: changing lanes before the runner reaches about z = 25 hits its side.
+        IEnumerable<AutopilotObstacle>[] course = [Train(1, 100f, 200f), Train(0, -20f, 30f), Train(2, -20f, 300f)];
+        Assert.Equal(0, Decide(AutopilotRunnerView.Default(z: 0f, speed: Speed), course).laneSteps);
+        Assert.Equal(-1, Decide(AutopilotRunnerView.Default(z: 40f, speed: Speed), course).laneSteps);
+    }
+
+    [Fact]
+    public void A_slanted_train_in_front_of_a_train_is_a_way_up_onto_the_roof()
+    {
+        var ramp = Lane(Kind.Ramp, 1, 40f, 25f, 0f, 5f);
+        ramp.rampLowY = 0f;
+        var planner = new AutopilotPlanner();
+        AutopilotObstacle[] seen = [ramp, .. Train(1, 65f, 165f), .. Train(0, -20f, 300f), .. Train(2, -20f, 300f)];
+        Array.Sort(seen, (a, b) => a.box.min.Z.CompareTo(b.box.min.Z));
+        Assert.Equal(0, planner.Decide(AutopilotRunnerView.Default(speed: Speed), seen).laneSteps);
+        Assert.Equal(AutopilotTuning.horizon, planner.lastSurvival);
+    }
+
+    // Distances are from the runner to the near edge of the hazard; at 50 the top of a jump is 16.7 ahead.
+    [Theory]
+    [InlineData(Kind.Low, 30f, AutopilotVerticalMove.None)]
+    [InlineData(Kind.Low, 15f, AutopilotVerticalMove.Jump)]
+    [InlineData(Kind.Water, 12f, AutopilotVerticalMove.Jump)]
+    [InlineData(Kind.High, 30f, AutopilotVerticalMove.None)]
+    [InlineData(Kind.High, 12f, AutopilotVerticalMove.Roll)]
+    public void Barricades_and_water_are_jumped_or_rolled_under_in_time(Kind kind, float ahead, AutopilotVerticalMove expected)
+    {
+        AutopilotObstacle hazard = kind == Kind.High ? Lane(kind, 1, ahead, 1.5f, 0f, 6f) : Lane(kind, 1, ahead, kind == Kind.Water ? 6f : 1.5f, 0f, 2f);
+        AutopilotCommand c = Decide(AutopilotRunnerView.Default(speed: Speed), [hazard]);
+        Assert.Equal(expected, c.vertical);
+        Assert.Equal(0, c.laneSteps);
+    }
+
+    [Fact]
+    public void Jumping_in_time_clears_a_small_barricade_and_rolling_clears_a_large_one()
+    {
+        AutopilotRunnerView r = AutopilotRunnerView.Default(speed: Speed);
+        AutopilotObstacle[] low = [Lane(Kind.Low, 1, 40f, 1.5f, 0f, 2f)];
+        AutopilotObstacle[] high = [Lane(Kind.High, 1, 40f, 1.5f, 0f, 6f)];
+        Assert.Equal(AutopilotTuning.horizon, AutopilotPlanner.Survive(r, 1, 0f, low));
+        Assert.Equal(AutopilotTuning.horizon, AutopilotPlanner.Survive(r, 1, 0f, high));
+    }
+
+    [Fact]
+    public void A_roll_is_renewed_when_a_ground_lane_change_would_cut_it_short()
+    {
+        AutopilotRunnerView r = AutopilotRunnerView.Default(speed: Speed);
+        r.rollRemaining = 0.2f;
+        AutopilotObstacle[] high = [Lane(Kind.High, 1, 8f, 1.5f, 0f, 6f)];
+        Assert.Equal(AutopilotVerticalMove.Roll, new AutopilotPlanner().Decide(r, high).vertical);
+    }
+
+    [Fact]
+    public void In_the_air_after_walking_off_a_roof_it_does_not_roll_but_waits_for_the_ground()
+    {
+        // A fast fall without a jump would keep its heavy gravity, and the next jump would barely leave the ground.
+        AutopilotRunnerView r = AutopilotRunnerView.Default(speed: Speed);
+        r.grounded = false;
+        r.feet = 4f;
+        r.hasJumped = false;
+        AutopilotObstacle[] high = [Lane(Kind.High, 1, 8f, 1.5f, 0f, 6f)];
+        Assert.Equal(AutopilotVerticalMove.None, new AutopilotPlanner().Decide(r, high).vertical);
+        r.hasJumped = true;
+        Assert.Equal(AutopilotVerticalMove.Roll, new AutopilotPlanner().Decide(r, high).vertical);
+    }
+
+    [Fact]
+    public void Changing_lanes_into_a_trains_side_counts_as_a_hit()
+    {
+        AutopilotRunnerView r = AutopilotRunnerView.Default(speed: Speed);
+        AutopilotObstacle[] seen = Train(0, -20f, 200f).ToArray();
+        Assert.True(AutopilotPlanner.Survive(r, 0, 0f, seen) < 0.5f);
+        Assert.Equal(AutopilotTuning.horizon, AutopilotPlanner.Survive(r, 1, 0f, seen));
+    }
+}
