@@ -239,4 +239,23 @@ public class RunnerMovementTests
         run.StepSeconds(0.5f);
         Assert.Equal(10f, run.position.X, 3);
     }
+
+    [Fact]
+    public void A_restart_from_game_over_runs_at_once_with_the_model_shown_the_chaser_out_and_a_fresh_runner()
+    {
+        var run = new RunScene();
+        run.runner.RightSwiped();
+        run.StepSeconds(1f);
+        run.scene.keepAlive.checkFromGameOver = true;
+
+        run.scene.Reload();
+        run.StepSeconds(0.5f);
+
+        PlayerScript r = run.runner;
+        Assert.Equal(Game.GameState.Playing, Game.gameState);
+        Assert.True(r.playerFBX!.activeInHierarchy);
+        Assert.True(run.play.aiPlayer!.activeInHierarchy);
+        Assert.Equal(1, r.currentLane);
+        Assert.InRange(run.position.Z, 20f, 30f);
+    }
 }
