@@ -15,6 +15,9 @@ public static class UiTheme
     public static readonly Color dim = Color.FromHex("#0A1030A0");
     public static readonly Color chip = Color.FromHex("#10194DCC");
 
+    /// <summary>The slide-out links lie over other buttons, so they are opaque.</summary>
+    public static readonly Color link = Color.FromHex("#2B3D8F");
+
     public static readonly Color play = Color.FromHex("#34D058");
     public static readonly Color confirm = Color.FromHex("#34D058");
     public static readonly Color cancel = Color.FromHex("#FF5A5F");

@@ -76,13 +76,14 @@ public static class HudPanel
             ("DoubleCoinsBar", null, "2X", UiTheme.doubleCoins),
             ("JetpackBar", null, "JET", UiTheme.jetpack),
         ];
-        float y = -380f;
+        float y = -330f;
         for (int i = 0; i < slots.Length; i++)
         {
             GameObject container = BarRow(root, slots[i].name, y, slots[i].icon, slots[i].caption, slots[i].color, out Image fill);
             hud.powerUp[i] = container;
             hud.fillBar[i] = fill;
-            if (i != 1) y -= 110f;
+            // The spare slot shares the next row; nothing ever shows it.
+            if (i != 1) y -= 100f;
         }
         hud.doubleTapPower = BarRow(root, "UnicornBar", y, UiTheme.heartIcon, "", UiTheme.unicorn, out Image unicornFill);
         hud.doubleTapPowerBar = unicornFill;
@@ -113,11 +114,11 @@ public static class HudPanel
 
     private static void BuildLabels(GameObject root, HudController hud)
     {
-        hud.highScoreText = Banner(root, "NewHighScoreLabel", "NEW HIGH SCORE!", new Vector2(0f, 420f), UiTheme.highlight);
-        hud.text2x = Banner(root, "DoubleCoinsLabel", "2X COINS!", new Vector2(0f, 260f), UiTheme.doubleCoins);
-        hud.magnetText = Banner(root, "MagnetLabel", "MAGNET!", new Vector2(0f, 260f), UiTheme.magnet);
-        hud.doubleTapSpriteAnim = Banner(root, "UnicornSavedLabel", "SAVED BY THE UNICORN!", new Vector2(0f, 120f), UiTheme.unicorn);
-        hud.dailyChallengePopUp = Banner(root, "LetterCollectedLabel", "LETTER COLLECTED!", new Vector2(0f, 580f), UiTheme.daily);
+        hud.highScoreText = Banner(root, "NewHighScoreLabel", "NEW HIGH SCORE!", new Vector2(0f, 150f), UiTheme.highlight);
+        hud.text2x = Banner(root, "DoubleCoinsLabel", "2X COINS!", new Vector2(0f, 20f), UiTheme.doubleCoins);
+        hud.magnetText = Banner(root, "MagnetLabel", "MAGNET!", new Vector2(0f, 20f), UiTheme.magnet);
+        hud.doubleTapSpriteAnim = Banner(root, "UnicornSavedLabel", "SAVED BY THE UNICORN!", new Vector2(0f, -110f), UiTheme.unicorn);
+        hud.dailyChallengePopUp = Banner(root, "LetterCollectedLabel", "LETTER COLLECTED!", new Vector2(0f, -400f), UiTheme.daily);
 
         GameObject hint = UiKit.Node("DoubleTapHint", root, Centre, new Vector2(0f, -300f), new Vector2(900f, 200f));
         UiKit.Panel(hint, UiTheme.chip, UiTheme.radius);
@@ -128,7 +129,7 @@ public static class HudPanel
 
     private static void BuildFire(GameObject root, HudController hud)
     {
-        GameObject bar = UiKit.Node("FireBar", root, new Vector2(0.5f, 0f), new Vector2(0f, 120f), new Vector2(600f, 60f));
+        GameObject bar = UiKit.Node("FireBar", root, new Vector2(0.5f, 0f), new Vector2(-90f, 120f), new Vector2(520f, 60f));
         hud.fireBarFiller = UiKit.Bar(bar, "Bar", UiTheme.fire);
         bar.SetActive(false);
         hud.fireTimeBarParentObj = bar;

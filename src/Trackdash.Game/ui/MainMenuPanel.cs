@@ -152,11 +152,11 @@ public static class MainMenuPanel
             ("OtherGameThreeButton", "GAME 3"),
         ];
         var moves = new List<UIMove>();
-        const float width = 380f, height = 120f, step = 136f, shownX = 40f, top = -870f;
+        const float width = 400f, height = 110f, step = 124f, shownX = 40f, top = -860f;
         for (int i = 0; i < links.Length; i++)
         {
             Button b = UiKit.TextButton(links[i].name, items, TopLeft, Vector2.Zero, new Vector2(width, height),
-                links[i].caption, UiTheme.panel, UiKit.NotYet(links[i].name), UiTheme.labelSize);
+                links[i].caption, UiTheme.link, UiKit.NotYet(links[i].name), UiTheme.labelSize);
             UiKit.Pin(b.gameObject, TopLeft);
             float y = top - i * step;
             var move = b.gameObject.AddComponent<UIMove>();
