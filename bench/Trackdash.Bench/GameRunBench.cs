@@ -1,25 +1,27 @@
 using System.Diagnostics;
+using System.Text.Json;
 using Trackdash.Hosting;
 
 namespace Trackdash.Bench;
 
 /// <summary>
-/// Ten minutes of the game's own scene headless: the player presses Play and the run goes on.
-/// Reports simulation speed, the frame cost, what a warm frame allocates, and peak memory.
+/// Ten minutes of the game's own scene headless, played by the autopilot: it presses Play, steers the
+/// runner and restarts after a game over. Reports simulation speed, the frame cost, what a warm frame
+/// allocates, peak memory, and how long the autopilot survived.
 /// </summary>
 public static class GameRunBench
 {
-    public static void Run(TextWriter output, int seconds = 600, string extraScript = "")
+    public static void Run(TextWriter output, int seconds = 600, string extraScript = "", int seed = 7)
     {
         string data = Path.Combine(Path.GetTempPath(), "trackdash-bench-run-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(data);
         string script = Path.Combine(data, "run.script");
-        File.WriteAllText(script, "1.0 click PlayButton\n" + extraScript);
+        File.WriteAllText(script, "# the autopilot presses Play itself\n" + extraScript);
         string dump = Path.Combine(data, "end.json");
         var stats = new FrameStats(seconds * 60 + 16);
         var errors = new StringWriter();
         int code = GameLoop.Run(
-            new[] { "--headless", "--seconds", seconds.ToString(), "--data-dir", data, "--seed", "7", "--script", script, "--dump", dump },
+            new[] { "--headless", "--autopilot", "--seconds", seconds.ToString(), "--data-dir", data, "--seed", seed.ToString(), "--script", script, "--dump", dump },
             TextWriter.Null, errors, Environment.GetEnvironmentVariable, stats);
         long peak = Process.GetCurrentProcess().PeakWorkingSet64;
         if (code != ExitCode.Normal)
@@ -31,7 +33,23 @@ public static class GameRunBench
         output.WriteLine($"run: {seconds} s of game headless, {stats.busyMs.Count} frames in {stats.wallSeconds:0.0} s wall = {stats.framesPerSecond:0} frames/s ({simulated / Math.Max(stats.wallSeconds, 1e-9):0}x real time)");
         output.WriteLine($"run: frame cost median {Percentile(stats, 0.5) * 1000:0} µs, p99 {stats.BusyPercentileMs(0.99) * 1000:0} µs, max {stats.busyMs.Max():0.0} ms");
         output.WriteLine($"run: {stats.bytesPerFrame:0.0} bytes allocated per frame after the first {stats.warmupFrames} frames; peak working set {peak / (1024.0 * 1024.0):0} MiB");
-        if (File.Exists(dump)) output.WriteLine($"run: end state written to {dump}");
+        if (!File.Exists(dump)) return;
+        output.WriteLine("run: " + Survival(dump));
+        output.WriteLine($"run: end state written to {dump}");
+    }
+
+    /// <summary>The autopilot's figures from the end-of-run dump.</summary>
+    public static string Survival(string dumpFile)
+    {
+        using JsonDocument doc = JsonDocument.Parse(File.ReadAllText(dumpFile));
+        if (!doc.RootElement.TryGetProperty("state", out JsonElement state) || !state.TryGetProperty("autopilotRun", out JsonElement ap))
+            return "autopilot: no record in the dump";
+        double playing = ap.GetProperty("playingSeconds").GetDouble();
+        int gameOvers = ap.GetProperty("gameOvers").GetInt32();
+        JsonElement first = ap.GetProperty("firstGameOverAt");
+        string survived = first.ValueKind == JsonValueKind.Number ? $"{first.GetDouble():0.0} s until the first game over" : $"all {playing:0.0} s of play without a game over";
+        return $"autopilot survived {survived}; {gameOvers} game overs in {ap.GetProperty("runs").GetInt32()} runs, longest run {ap.GetProperty("longestRunSeconds").GetDouble():0.0} s, "
+            + $"{ap.GetProperty("jumps").GetInt32()} jumps, {ap.GetProperty("rolls").GetInt32()} rolls, {ap.GetProperty("laneChanges").GetInt32()} lane changes";
     }
 
     private static double Percentile(FrameStats stats, double fraction) => stats.BusyPercentileMs(fraction);

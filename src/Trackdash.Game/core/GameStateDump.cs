@@ -22,6 +22,7 @@ public static class GameStateDump
         SoundStateDump.Fill(state);
         Services.AdsStateDump.Fill(state);
         UiStateDump.Fill(state);
+        Player.AutopilotRecord.Fill(state);
 
         if (gm != null)
         {

@@ -8,6 +8,9 @@ public struct AutopilotObstacle
     public AutopilotObstacleKind kind;
     public Bounds box;
 
+    /// <summary>A solid collider: the runner can stand on its top (a train car is deadly in front and a roof on top).</summary>
+    public bool solid;
+
     /// <summary>For a ramp: the height of its surface at its low end.</summary>
     public float rampLowY;
 

@@ -159,7 +159,7 @@ public sealed class AutopilotPlanner
         return horizon;
     }
 
-    /// <summary>The highest surface under the body that it can stand on from its height: ground, a roof or a slope.</summary>
+    /// <summary>The highest surface under the body that it can stand on from its height: ground, a roof (of any solid body) or a slope.</summary>
     private static float Support(float x, float feet, float z, in AutopilotRunnerView r, ReadOnlySpan<AutopilotObstacle> seen)
     {
         float best = 0f;
@@ -167,7 +167,7 @@ public sealed class AutopilotPlanner
         for (int i = 0; i < seen.Length; i++)
         {
             ref readonly AutopilotObstacle o = ref seen[i];
-            if (o.kind is not (AutopilotObstacleKind.Body or AutopilotObstacleKind.Ramp)) continue;
+            if (!(o.kind is AutopilotObstacleKind.Body or AutopilotObstacleKind.Ramp || (o.solid && o.kind == AutopilotObstacleKind.Front))) continue;
             if (o.box.max.X <= x - rad || o.box.min.X >= x + rad) continue;
             if (o.box.max.Z <= z - rad || o.box.min.Z >= z + rad) continue;
             float top = o.SurfaceAt(z);
@@ -189,6 +189,8 @@ public sealed class AutopilotPlanner
             if (o.box.max.X <= x - rad || o.box.min.X >= x + rad) continue;
             if (o.box.max.Z <= z - rad || o.box.min.Z >= z + rad) continue;
             if (o.box.max.Y <= feet + 1e-3f || o.box.min.Y >= head) continue;
+            // The body steps up onto a solid top within its step height.
+            if (o.solid && o.kind != AutopilotObstacleKind.Ramp && o.box.max.Y <= feet + r.stepOffset) continue;
             switch (o.kind)
             {
                 case AutopilotObstacleKind.Front:

@@ -73,6 +73,12 @@ public sealed class AutopilotRecord
         _lastPhase = phase;
     }
 
+    /// <summary>Adds "autopilotRun" to the state dump when the autopilot has played in this runtime.</summary>
+    public static void Fill(Dictionary<string, object?> state)
+    {
+        if (existing is AutopilotRecord record) state["autopilotRun"] = record.ToDump();
+    }
+
     public Dictionary<string, object?> ToDump() => new()
     {
         ["runs"] = runs,

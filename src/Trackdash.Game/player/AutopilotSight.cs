@@ -75,7 +75,7 @@ public sealed class AutopilotSight
                 }
                 break;
         }
-        obstacle = new AutopilotObstacle(kind, box);
+        obstacle = new AutopilotObstacle(kind, box) { solid = !c.isTrigger };
         if (kind == AutopilotObstacleKind.Ramp && c is RampCollider ramp)
         {
             float atNear = ramp.SurfaceHeightAt(box.min.Z), atFar = ramp.SurfaceHeightAt(box.max.Z);

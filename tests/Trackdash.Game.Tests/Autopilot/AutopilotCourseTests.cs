@@ -1,5 +1,6 @@
 using System.Numerics;
 using Trackdash.Engine;
+using Trackdash.Game.Content;
 using Trackdash.Game.Player;
 using Trackdash.Game.Tests.Player;
 
@@ -11,36 +12,46 @@ namespace Trackdash.Game.Tests.Autopilot;
 /// </summary>
 public class AutopilotCourseTests
 {
+    /// <summary>The game's own obstacle templates laid by hand, and a watcher over their deadly colliders.</summary>
     private sealed class Course
     {
         public readonly List<(Collider collider, bool rollUnder)> deadly = new();
 
-        public void Box(string tag, int lane, float z, Vector3 size, float y0 = 0f, bool solid = false, bool rollUnder = false)
+        private GameObject Lay(Template template, int lane, float z)
         {
-            var go = new GameObject(tag) { tag = tag };
-            go.transform.position = new Vector3((lane - 1) * 10f, y0 + size.Y * 0.5f, z + size.Z * 0.5f);
-            BoxCollider box = go.AddComponent<BoxCollider>();
-            box.size = size;
-            box.isTrigger = !solid;
-            if (tag != "Untagged") deadly.Add((box, rollUnder));
+            GameObject go = EngineObject.Instantiate(template, new Vector3((lane - 1) * 10f, 0f, z), Quaternion.Identity);
+            go.SetActive(true);
+            return go;
         }
 
-        /// <summary>A train car run: deadly front, solid roof, side faces.</summary>
-        public void Train(int lane, float z, float length, float top = 5f)
+        private void Watch(GameObject go, bool rollUnder = false)
         {
-            Box("Train", lane, z, new Vector3(8f, top, 1f));
-            Box("Untagged", lane, z, new Vector3(8f, top, length), solid: true);
-            var sides = new GameObject("Sides") { tag = "Side Collider" };
-            sides.transform.position = new Vector3((lane - 1) * 10f, top * 0.5f, z + length * 0.5f);
-            foreach (float dx in new[] { -4.1f, 4.1f })
-            {
-                var side = new GameObject("Side Collider", sides.transform) { tag = "Side Collider" };
-                side.transform.localPosition = new Vector3(dx, 0f, 0f);
-                BoxCollider box = side.AddComponent<BoxCollider>();
-                box.size = new Vector3(0.2f, top, length);
-                box.isTrigger = true;
-                deadly.Add((box, false));
-            }
+            foreach (Collider c in go.GetComponentsInChildren<Collider>())
+                if (c.gameObject.tag is "Train" or "Side Collider" or "SmallBarigade" or "LargeBarigade" or "Water")
+                    deadly.Add((c, rollUnder));
+        }
+
+        /// <summary>A train of <paramref name="cars"/> cars from <paramref name="z"/>, a car every 25 units.</summary>
+        public void Train(int lane, float z, int cars = 1)
+        {
+            for (int i = 0; i < cars; i++) Watch(Lay(TrackObstacleBuilder.RedTrain(), lane, z + i * TrackSettings.trainLength));
+        }
+
+        public void SlantTrain(int lane, float z) => Watch(Lay(TrackObstacleBuilder.SlantTrain(), lane, z));
+
+        public void Small(int lane, float z) => Watch(Lay(TrackObstacleBuilder.SmallBarricade(), lane, z));
+
+        public void Large(int lane, float z) => Watch(Lay(TrackObstacleBuilder.LargeBarricade(), lane, z), rollUnder: true);
+
+        /// <summary>A strip of water across every lane, <paramref name="depth"/> units long.</summary>
+        public void Water(float z, float depth)
+        {
+            var go = new GameObject("Water") { tag = "Water" };
+            go.transform.position = new Vector3(0f, 0f, z + depth * 0.5f);
+            BoxCollider box = go.AddComponent<BoxCollider>();
+            box.size = new Vector3(30f, 0.6f, depth);
+            box.isTrigger = true;
+            deadly.Add((box, false));
         }
 
         public string? FirstHit(PlayerScript runner)
@@ -82,14 +93,16 @@ public class AutopilotCourseTests
     {
         (RunScene run, Course course) = Build(c =>
         {
-            c.Train(1, 60f, 75f);
-            c.Box("SmallBarigade", 0, 110f, new Vector3(8f, 2f, 1.5f));
-            c.Box("LargeBarigade", 2, 110f, new Vector3(8f, 6f, 1.5f), rollUnder: true);
-            c.Train(0, 200f, 50f);
-            c.Train(2, 200f, 50f);
-            c.Box("SmallBarigade", 1, 230f, new Vector3(8f, 2f, 1.5f));
-            c.Box("Water", 1, 320f, new Vector3(30f, 0.6f, 8f), y0: -0.3f);
-            c.Box("LargeBarigade", 1, 400f, new Vector3(30f, 6f, 1.5f), rollUnder: true);
+            c.Train(1, 60f, cars: 3);
+            c.Small(0, 110f);
+            c.Large(2, 110f);
+            c.Train(0, 200f, cars: 2);
+            c.Train(2, 200f, cars: 2);
+            c.Small(1, 230f);
+            c.Water(320f, 8f);
+            c.Large(0, 400f);
+            c.Large(1, 400f);
+            c.Large(2, 400f);
         });
 
         RunThrough(run, course, 460f);
@@ -103,9 +116,9 @@ public class AutopilotCourseTests
     {
         (RunScene run, Course course) = Build(c =>
         {
-            c.Train(0, -10f, 80f);
-            c.Train(2, -10f, 300f);
-            c.Train(1, 110f, 100f);
+            c.Train(0, -10f, cars: 3);
+            c.Train(2, -10f, cars: 12);
+            c.Train(1, 110f, cars: 4);
         });
 
         RunThrough(run, course, 250f);
@@ -117,17 +130,13 @@ public class AutopilotCourseTests
     {
         (RunScene run, Course course) = Build(c =>
         {
-            var ramp = new GameObject("SlantTrain");
-            ramp.transform.position = new Vector3(0f, 2.5f, 52.5f);
-            RampCollider slope = ramp.AddComponent<RampCollider>();
-            slope.size = new Vector3(8f, 5f, 25f);
-            slope.lowHeight = 0f;
-            c.Train(1, 65f, 75f);
-            c.Train(0, -10f, 200f);
-            c.Train(2, -10f, 200f);
+            c.SlantTrain(1, 50f);
+            c.Train(1, 75f, cars: 3);
+            c.Train(0, -10f, cars: 8);
+            c.Train(2, -10f, cars: 8);
         });
 
-        RunThrough(run, course, 150f);
+        RunThrough(run, course, 160f);
         Assert.Equal(1, run.runner.currentLane);
     }
 }
