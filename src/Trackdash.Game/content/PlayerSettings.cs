@@ -40,4 +40,8 @@ public static class PlayerSettings
 
     /// <summary>Until the menus and the HUD set their own far clip distance.</summary>
     public const float cameraFarClip = 200f;
+
+    /// <summary>The runner's ground shadow: a see-through dark disc about as wide as the figure.</summary>
+    public static readonly Trackdash.Engine.Color shadowColor = new(0.05f, 0.05f, 0.1f, 0.35f);
+    public const float shadowSize = 3.2f;
 }

@@ -28,6 +28,7 @@ public static class PlayerRig
         floor.size = new Vector3(PlayerSettings.groundWidth, 2f, PlayerSettings.groundLength);
         ground.AddComponent<RunnerGround>().target = runner.transform;
 
+        BuildShadow(runner);
         GameObject chaser = BuildChaser(runner);
         GameObject camera = BuildCamera(runner);
 
@@ -74,6 +75,17 @@ public static class PlayerRig
         unicorn.SetActive(false);
         runner.BearFbx = unicorn;
         return runner;
+    }
+
+    private static void BuildShadow(PlayerScript runner)
+    {
+        var go = new GameObject("RunnerShadow");
+        var disc = go.AddComponent<MeshRenderer>().Set(Mesh.Cylinder, new Material("RunnerShadow", PlayerSettings.shadowColor, unlit: true));
+        disc.castShadows = false;
+        RunnerShadow shadow = go.AddComponent<RunnerShadow>();
+        shadow.runner = runner;
+        shadow.disc = disc;
+        shadow.size = PlayerSettings.shadowSize;
     }
 
     private static GameObject BuildChaser(PlayerScript runner)
