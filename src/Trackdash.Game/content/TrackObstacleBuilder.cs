@@ -50,11 +50,15 @@ public static class TrackObstacleBuilder
     private static GameObject BuildSlantTrain()
     {
         var root = new GameObject("SlantTrain") { tag = SlantTrainTag };
+        float slope = L - TrackSettings.slantFlatTop;
         RampCollider ramp = root.AddComponent<RampCollider>();
-        ramp.center = new Vector3(0f, H / 2f, L / 2f);
-        ramp.size = new Vector3(W, H, L);
+        ramp.center = new Vector3(0f, H / 2f, slope / 2f);
+        ramp.size = new Vector3(W, H, slope);
         ramp.lowHeight = 0f;
         ramp.risesForward = true;
+        BoxCollider top = root.AddComponent<BoxCollider>();
+        top.center = new Vector3(0f, H / 2f, L - TrackSettings.slantFlatTop / 2f);
+        top.size = new Vector3(W, H, TrackSettings.slantFlatTop);
         Finish(root, slantTrain.Value, L);
         SideColliders(root);
         return root;
@@ -145,25 +149,28 @@ public static class TrackObstacleBuilder
     public static Mesh SlantTrainMesh()
     {
         var b = new MeshBuilder();
-        TrackMeshKit.SlopedBox(b, 0f, W, 0f, 0f, L, 0.05f, H, TrackPalette.trainSlant);
+        float slope = L - TrackSettings.slantFlatTop;
+        TrackMeshKit.SlopedBox(b, 0f, W, 0f, 0f, slope, 0.05f, H, TrackPalette.trainSlant);
+        b.AddCube(new Vector3(0f, H / 2f, (slope + L) / 2f), new Vector3(W, H, TrackSettings.slantFlatTop), TrackPalette.trainSlant);
         // The stripe starts where the slope has risen above it.
-        float stripeStart = L * 2.7f / H;
+        float stripeStart = slope * 2.7f / H;
         TrackMeshKit.LongBox(b, new Vector3(0f, 2.2f, (stripeStart + L) / 2f), new Vector3(W + 0.1f, 0.8f, L - stripeStart), TrackPalette.trainStripe);
         // Rails and sleepers up the slope show it is meant to be run up.
         for (float z = 1.5f; z < L; z += 2.5f)
         {
-            float y = H * z / L + 0.05f;
+            float y = Math.Min(H, H * z / slope) + 0.05f;
             b.AddCube(new Vector3(0f, y, z), new Vector3(W - 1.4f, 0.2f, 0.6f), TrackPalette.sleeper);
         }
         foreach (float side in (float[])[-1f, 1f])
         {
             float x = side * TrackSettings.railGauge / 2f;
-            TrackMeshKit.SlopedBox(b, x, 0.3f, 0f, 0f, L, 0.35f, H + 0.3f, TrackPalette.rail);
+            TrackMeshKit.SlopedBox(b, x, 0.3f, 0f, 0f, slope, 0.35f, H + 0.3f, TrackPalette.rail);
+            TrackMeshKit.LongBox(b, new Vector3(x, H + 0.15f, (slope + L) / 2f), new Vector3(0.3f, 0.3f, TrackSettings.slantFlatTop), TrackPalette.rail);
             float wx = side * (W / 2f + 0.02f);
             for (int i = 0; i < 3; i++)
             {
                 float wz = 11f + i * 5f;
-                float top = H * wz / L;
+                float top = Math.Min(H, H * wz / slope);
                 if (top < 3.4f) continue;
                 b.AddCube(new Vector3(wx, top - 1.8f, wz), new Vector3(0.12f, 1.4f, 2.4f), TrackPalette.glass);
             }

@@ -40,6 +40,12 @@ public static class TrackSettings
     /// <summary>Above a jump's peak: the roof is reached only up a slanted train.</summary>
     public const float trainHeight = 7.4f;
 
+    /// <summary>
+    /// The slanted train's slope ends this far before its far end and the rest is flat at roof height, so a
+    /// runner's nose never pokes into the front of the car behind it before its feet are up.
+    /// </summary>
+    public const float slantFlatTop = 4f;
+
     public const float smallBarricadeHeight = 2.6f;
     /// <summary>A standing runner hits the large barricade's board; only a roll gets under it.</summary>
     public const float largeBarricadeClearance = 2.4f;
