@@ -136,9 +136,8 @@ public static class TrackSceneryBuilder
         {
             foreach (float side in (float[])[-1f, 1f])
                 b.AddCube(new Vector3(side * (Edge - 0.2f), 8f, z), new Vector3(0.8f, 16f, 0.8f), TrackPalette.poleDark);
+            // High enough that the following camera passes well under it.
             b.AddCube(new Vector3(0f, 15.6f, z), new Vector3(Edge * 2f, 0.8f, 0.8f), TrackPalette.poleDark);
-            foreach (float lane in Content.GameSettings.lanePositions)
-                b.AddCube(new Vector3(lane, 14.4f, z), new Vector3(0.2f, 1.6f, 0.2f), TrackPalette.pole);
         }
     }
 
