@@ -58,7 +58,7 @@ public class CameraFollowTests
             if (run.runner.controller!.isGrounded) break;
             top = MathF.Max(top, run.position.Y);
             // In the air the base height only closes 2 × frame time of the gap.
-            Assert.True(cam.baseHeight - before <= MathF.Max(0f, gap) * 2f * Dt + 0.3f);
+            Assert.True(cam.baseHeight - before <= (MathF.Max(0f, gap) + 1f) * 2f * Dt);
             Assert.True(MathF.Abs(cam.currentBaseHeight - lastBase) <= 50f * Dt + 1e-4f);
             lastBase = cam.currentBaseHeight;
         }
