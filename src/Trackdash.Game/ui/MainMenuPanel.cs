@@ -15,7 +15,6 @@ public static class MainMenuPanel
     private static readonly Vector2 TopLeft = new(0f, 1f);
     private static readonly Vector2 TopRight = new(1f, 1f);
     private static readonly Vector2 Bottom = new(0.5f, 0f);
-    private static readonly Vector2 Left = new(0f, 0.5f);
 
     /// <summary>Where the menu's character stands: on the track, turned to face the camera.</summary>
     public static readonly Vector3 ModelPosition = PlayerSettings.runnerStart + new Vector3(0f, 0f, 5f);
@@ -42,7 +41,7 @@ public static class MainMenuPanel
 
     private static void BuildCounters(GameObject items, MainMenuScreen menu)
     {
-        GameObject coins = Chip(items, "CoinsChip", TopLeft, new Vector2(40f, -40f), UiTheme.coinIcon, UiTheme.coin, out Text coinText);
+        Chip(items, "CoinsChip", TopLeft, new Vector2(40f, -40f), UiTheme.coinIcon, UiTheme.coin, out Text coinText);
         menu.lifeTimecoins[0] = coinText;
 
         Button unicorns = UiKit.TextButton("UnicornRunsButton", items, TopRight, new Vector2(-40f, -40f), new Vector2(300f, 120f),
@@ -50,12 +49,11 @@ public static class MainMenuPanel
         UiKit.Pin(unicorns.gameObject, TopRight);
         GameObject heart = UiKit.Node("Icon", unicorns.gameObject, new Vector2(0f, 0.5f), new Vector2(70f, 0f), new Vector2(84f, 84f));
         UiKit.Icon(heart, UiTheme.heartIcon, UiTheme.unicorn);
-        Text count = unicorns.gameObject.transform.GetChild(0).gameObject.GetComponent<Text>()!;
+        Text count = UiKit.CaptionOf(unicorns);
         count.fontSize = UiTheme.counterSize;
         count.alignment = TextAnchor.MiddleRight;
         RectTransform.Of(count.gameObject).Stretch(120f, 0f, 30f, 0f);
         menu.unicornPurchaseNo = count;
-        _ = coins;
     }
 
     private static void BuildTitle(GameObject items, MainMenuScreen menu)
@@ -105,7 +103,7 @@ public static class MainMenuPanel
         Button video = UiKit.TextButton("FreeCoinsButton", items, TopLeft, new Vector2(40f, -180f), new Vector2(330f, 110f),
             "FREE", UiTheme.video, UiKit.NotYet("FreeCoinsButton"), UiTheme.labelSize);
         UiKit.Pin(video.gameObject, TopLeft);
-        RectTransform.Of(video.gameObject.transform.GetChild(0).gameObject).Stretch(110f, 0f, 10f, 0f);
+        UiKit.CaptionOf(video).rectTransform.Stretch(110f, 0f, 10f, 0f);
         GameObject playIcon = UiKit.Node("Icon", video.gameObject, new Vector2(0f, 0.5f), new Vector2(65f, 0f), new Vector2(70f, 70f));
         UiKit.Icon(playIcon, UiTheme.playIcon, UiTheme.text);
     }
@@ -114,8 +112,7 @@ public static class MainMenuPanel
     {
         Button play = UiKit.TextButton("PlayButton", items, Bottom, new Vector2(0f, 300f), new Vector2(760f, 230f),
             "PLAY", UiTheme.play, menu.PlayButtonClicked, UiTheme.bigButtonTextSize);
-        Text caption = play.gameObject.transform.GetChild(0).gameObject.GetComponent<Text>()!;
-        caption.rectTransform.Stretch(120f, 0f, 0f, 0f);
+        UiKit.CaptionOf(play).rectTransform.Stretch(120f, 0f, 0f, 0f);
         GameObject icon = UiKit.Node("Icon", play.gameObject, new Vector2(0f, 0.5f), new Vector2(170f, 0f), new Vector2(120f, 120f));
         UiKit.Icon(icon, UiTheme.playIcon, UiTheme.text);
         var pulse = play.gameObject.AddComponent<UIScale>();
@@ -128,12 +125,11 @@ public static class MainMenuPanel
 
     private static void BuildSound(GameObject items, MainMenuScreen menu)
     {
-        Button sound = UiKit.IconButton("SoundButton", items, TopRight, new Vector2(-120f, -250f), UiTheme.roundButton,
+        UiKit.IconButton("SoundButton", items, TopRight, new Vector2(-120f, -250f), UiTheme.roundButton,
             UiTheme.soundOn, UiTheme.missions, menu.Sound, out Image icon);
         menu._SoundImage = icon;
         menu._SoundOnSprite = UiTheme.soundOn;
         menu._SoundOffSprite = UiTheme.soundOff;
-        _ = sound;
     }
 
     /// <summary>Links that slide out from behind the left edge when the menu button is pressed.</summary>
@@ -219,7 +215,7 @@ public static class MainMenuPanel
         Sprite icon, Color color, Action onClick)
     {
         Button b = UiKit.TextButton(name, parent, Bottom, new Vector2(x, y), new Vector2(size, size), caption, color, onClick, UiTheme.smallSize);
-        RectTransform.Of(b.gameObject.transform.GetChild(0).gameObject).Stretch(0f, 10f, 0f, size * 0.62f);
+        UiKit.CaptionOf(b).rectTransform.Stretch(0f, 10f, 0f, size * 0.62f);
         GameObject iconObject = UiKit.Node("Icon", b.gameObject, new Vector2(0.5f, 1f), new Vector2(0f, -size * 0.36f), new Vector2(size * 0.5f, size * 0.5f));
         UiKit.Icon(iconObject, icon, UiTheme.text);
         return b;

@@ -70,6 +70,9 @@ public static class UiKit
         return b;
     }
 
+    /// <summary>The caption of a button made by <see cref="TextButton"/>.</summary>
+    public static Text CaptionOf(Button button) => button.transform.GetChild(0).gameObject.GetComponent<Text>()!;
+
     /// <summary>A round button showing an icon; returns the button, the icon image is its first child.</summary>
     public static Button IconButton(string name, GameObject parent, Vector2 anchor, Vector2 position, float side,
         Sprite icon, Color color, Action onClick, out Image iconImage)
