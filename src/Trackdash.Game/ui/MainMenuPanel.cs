@@ -22,6 +22,7 @@ public static class MainMenuPanel
 
     private static readonly Color PodiumTop = Color.FromHex("#FFD23F");
     private static readonly Color PodiumBase = Color.FromHex("#2FA8FF");
+    private static readonly Color Lawn = Color.FromHex("#7BD35A");
 
     public static void Fill(GameObject root, MainMenuScreen menu)
     {
@@ -203,6 +204,7 @@ public static class MainMenuPanel
         // The track is laid only when a run starts, so the menu's character gets a stand of its own.
         ModelKit.Part(stage.transform, "Podium", PartShape.Cylinder, new Vector3(0f, -0.3f, 0f), new Vector3(3.4f, 0.6f, 3.4f), PodiumTop);
         ModelKit.Part(stage.transform, "PodiumBase", PartShape.Cylinder, new Vector3(0f, -0.9f, 0f), new Vector3(4.2f, 0.6f, 4.2f), PodiumBase);
+        ModelKit.Part(stage.transform, "Lawn", PartShape.Cylinder, new Vector3(0f, -1.3f, 0f), new Vector3(90f, 0.2f, 90f), Lawn);
         for (int i = 0; i < menu.playerSelect.Length; i++)
         {
             GameObject model = CharacterModels.BuildRunner(i, stage.transform, "MenuCharacter" + i);
