@@ -40,16 +40,4 @@ public sealed class ObjectPooling : Behaviour
         objectArrayList.Add(created);
         return created;
     }
-
-    /// <summary>How many of the pool's objects are out on the track.</summary>
-    public int activeCount
-    {
-        get
-        {
-            int n = 0;
-            foreach (GameObject o in objectArrayList)
-                if (!o.IsDestroyed && o.activeSelf) n++;
-            return n;
-        }
-    }
 }

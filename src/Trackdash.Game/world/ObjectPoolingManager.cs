@@ -20,7 +20,7 @@ public sealed class ObjectPoolingManager : Behaviour
     protected override void Awake() => instance = this;
 
     /// <summary>The pools by field name, for the state dump and tests.</summary>
-    public IEnumerable<(string name, ObjectPooling? pool)> pools()
+    public IEnumerable<(string name, ObjectPooling? pool)> Pools()
     {
         yield return (nameof(coinPool), coinPool);
         yield return (nameof(redTrainPool), redTrainPool);

@@ -13,7 +13,7 @@ public static class WorldStateDump
         var pools = new Dictionary<string, int>();
         ObjectPoolingManager? manager = ObjectPoolingManager.instance;
         if (manager != null)
-            foreach ((string name, ObjectPooling? pool) in manager.pools())
+            foreach ((string name, ObjectPooling? pool) in manager.Pools())
                 pools[name] = pool?.objectArrayList.Count ?? 0;
         state["pools"] = pools;
 
