@@ -68,7 +68,7 @@ public sealed class AutopilotPlanner
             nearest = i;
             nearestFront = front;
         }
-        if (nearest < 0) return AutopilotVerticalMove.None;
+        if (nearest < 0) return grounded && RoofEndsAhead(x, feet, z, speed, radius, seen) ? AutopilotVerticalMove.Jump : AutopilotVerticalMove.None;
 
         ref readonly AutopilotObstacle h = ref seen[nearest];
         if (h.kind == AutopilotObstacleKind.High)
@@ -83,6 +83,33 @@ public sealed class AutopilotPlanner
         float apex = jumpSpeed / MathF.Max(gravity, 1f);
         float centre = (h.box.min.Z + h.box.max.Z) * 0.5f - z;
         return centre <= speed * apex ? AutopilotVerticalMove.Jump : AutopilotVerticalMove.None;
+    }
+
+    /// <summary>
+    /// True when the runner stands on a roof that ends just ahead with nothing at its height beyond. Walking
+    /// off would drag the body's back over the roof's edge as it drops; a jump carries it clear.
+    /// </summary>
+    public static bool RoofEndsAhead(float x, float feet, float z, float speed, float radius, ReadOnlySpan<AutopilotObstacle> seen)
+    {
+        if (feet < 1f) return false;
+        float end = float.NegativeInfinity;
+        for (int i = 0; i < seen.Length; i++)
+        {
+            ref readonly AutopilotObstacle o = ref seen[i];
+            if (!o.solid || o.kind == AutopilotObstacleKind.Ramp) continue;
+            if (o.box.max.X <= x - radius || o.box.min.X >= x + radius) continue;
+            if (MathF.Abs(o.box.max.Y - feet) > 0.1f || o.box.min.Z > z + radius || o.box.max.Z <= z) continue;
+            end = MathF.Max(end, o.box.max.Z);
+        }
+        if (float.IsNegativeInfinity(end) || end - z > speed * AutopilotTuning.roofEndJumpSeconds + radius) return false;
+        for (int i = 0; i < seen.Length; i++)
+        {
+            ref readonly AutopilotObstacle o = ref seen[i];
+            if (!o.solid || o.box.max.X <= x - radius || o.box.min.X >= x + radius) continue;
+            // Another car (or slope) carries on at about the same height.
+            if (o.box.min.Z <= end + 0.5f && o.box.max.Z > end + 0.5f && o.box.max.Y >= feet - 0.5f) return false;
+        }
+        return true;
     }
 
     /// <summary>
@@ -189,8 +216,9 @@ public sealed class AutopilotPlanner
             if (o.box.max.X <= x - rad || o.box.min.X >= x + rad) continue;
             if (o.box.max.Z <= z - rad || o.box.min.Z >= z + rad) continue;
             if (o.box.max.Y <= feet + 1e-3f || o.box.min.Y >= head) continue;
-            // The body steps up onto a solid top within its step height.
-            if (o.solid && o.kind != AutopilotObstacleKind.Ramp && o.box.max.Y <= feet + r.stepOffset) continue;
+            // The body steps up onto a solid top within its step height ahead of it; one left behind, as when
+            // walking off a roof's end, is touched.
+            if (o.solid && o.kind != AutopilotObstacleKind.Ramp && o.box.max.Y <= feet + r.stepOffset && o.box.max.Z > z + r.bodyRadius) continue;
             switch (o.kind)
             {
                 case AutopilotObstacleKind.Front:

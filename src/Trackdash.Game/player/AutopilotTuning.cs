@@ -27,6 +27,9 @@ public static class AutopilotTuning
     /// <summary>A roll starts when a large barricade is this many seconds ahead.</summary>
     public const float rollLead = 0.25f;
 
+    /// <summary>A runner on a roof jumps off when the roof's end is this many seconds ahead.</summary>
+    public const float roofEndJumpSeconds = 0.1f;
+
     /// <summary>How long one roll lasts, and how long a ground lane change leaves it.</summary>
     public const float rollSeconds = 1f;
     public const float rollAfterLaneChange = 0.2f;

@@ -56,7 +56,10 @@ public class AutopilotCourseTests
 
         public string? FirstHit(PlayerScript runner)
         {
+            // The contact body is a little longer than the controller, so head-on hits are felt.
             Bounds body = runner.controller!.bounds;
+            body.min.Z -= 0.3f;
+            body.max.Z += 0.3f;
             foreach ((Collider c, bool rollUnder) in deadly)
             {
                 if (!c.bounds.Intersects(body)) continue;
@@ -126,7 +129,7 @@ public class AutopilotCourseTests
     }
 
     [Fact]
-    public void It_climbs_a_slanted_train_and_runs_along_the_roofs_when_the_other_lanes_are_closed()
+    public void It_climbs_a_slanted_train_runs_along_the_roofs_and_jumps_off_the_last_one_when_the_other_lanes_are_closed()
     {
         (RunScene run, Course course) = Build(c =>
         {
@@ -136,7 +139,9 @@ public class AutopilotCourseTests
             c.Train(2, -10f, cars: 8);
         });
 
-        RunThrough(run, course, 160f);
+        RunThrough(run, course, 170f);
         Assert.Equal(1, run.runner.currentLane);
+        // Off the last roof with a jump, so the body's back never drags over the edge.
+        Assert.Equal(1, AutopilotRecord.current.jumps);
     }
 }
