@@ -36,6 +36,24 @@ public class PlatformManagerTests
     }
 
     [Fact]
+    public void A_pause_holds_back_the_next_piece_until_game_time_runs_again()
+    {
+        var run = new TrackScene();
+        Time.timeScale = 0f;
+        try
+        {
+            run.StepSeconds(2f);
+            Assert.Single(run.track.platformArrayList);
+        }
+        finally
+        {
+            Time.timeScale = 1f;
+        }
+        run.StepSeconds(1f);
+        Assert.Equal(4, run.track.platformArrayList.Count);
+    }
+
+    [Fact]
     public void A_passed_piece_is_moved_to_the_front_and_brings_a_block_at_its_new_place()
     {
         var laid = new List<Vector3>();
