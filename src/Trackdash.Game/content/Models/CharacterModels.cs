@@ -16,15 +16,17 @@ public static class CharacterModels
     public static readonly CharacterLook Dash = new(
         skin: Rgb(241, 194, 150), top: Rgb(230, 50, 45), bottom: Rgb(40, 80, 190), shoes: Rgb(250, 250, 250), hair: Rgb(255, 205, 30));
 
-    /// <summary>Purple jacket, pink skirt and a long dark ponytail; slim and light.</summary>
+    /// <summary>Purple jacket, pink skirt over dark leggings and a long dark ponytail; slim and light.</summary>
     public static readonly CharacterLook Pixie = new(
-        skin: Rgb(200, 140, 100), top: Rgb(150, 60, 220), bottom: Rgb(255, 110, 180), shoes: Rgb(40, 200, 220), hair: Rgb(70, 40, 30),
+        skin: Rgb(200, 140, 100), top: Rgb(150, 60, 220), bottom: Rgb(60, 40, 110), shoes: Rgb(40, 200, 220), hair: Rgb(70, 40, 30),
         width: 0.85f, height: 0.95f, legLength: 1.05f);
 
     /// <summary>Green vest, spiky orange hair and shades; tall and broad.</summary>
     public static readonly CharacterLook Boulder = new(
         skin: Rgb(150, 100, 70), top: Rgb(40, 190, 80), bottom: Rgb(90, 90, 100), shoes: Rgb(255, 140, 0), hair: Rgb(255, 120, 20),
         width: 1.25f, height: 1.1f, legLength: 1.05f);
+
+    private static readonly Color PixieSkirt = Rgb(255, 110, 180);
 
     public static CharacterLook Look(int index) => index switch
     {
@@ -38,7 +40,7 @@ public static class CharacterModels
     {
         CharacterLook look = Look(index);
         GameObject root = Humanoid.Build(parent, name ?? "Character" + index, look);
-        AddHeadwear(index, root, look);
+        AddStyle(index, root, look);
         CharacterClips.AddRunnerClips(root);
         return root;
     }
@@ -48,7 +50,7 @@ public static class CharacterModels
     {
         CharacterLook look = Look(index);
         GameObject root = Humanoid.Build(parent, "JetPack" + index, look);
-        AddHeadwear(index, root, look);
+        AddStyle(index, root, look);
         Transform torso = Humanoid.Find(root, Humanoid.Torso);
         Color metal = Rgb(190, 200, 215), flame = Rgb(255, 150, 20), core = Rgb(255, 240, 120);
         GameObject pack = Pivot(torso, "Pack", new Vector3(0f, 0.7f * look.height, -0.3f * look.width - 0.25f));
@@ -72,17 +74,20 @@ public static class CharacterModels
     {
         CharacterLook look = Look(index);
         GameObject root = Humanoid.Build(parent, "Rider" + index, look);
-        AddHeadwear(index, root, look);
+        AddStyle(index, root, look);
         ModelClipSet.Attach(root, CharacterClips.Rider, CharacterClips.RiderIdle.name);
         return root;
     }
 
-    private static void AddHeadwear(int index, GameObject root, CharacterLook look)
+    /// <summary>What sets each character apart beyond its colours: headwear, hair, shades, a skirt.</summary>
+    private static void AddStyle(int index, GameObject root, CharacterLook look)
     {
         Transform head = Humanoid.Find(root, Humanoid.Head);
         switch (index)
         {
             case 1:
+                Transform torso = Humanoid.Find(root, Humanoid.Torso);
+                Part(torso, "Skirt", PartShape.Cone, new Vector3(0f, -0.05f, 0f), new Vector3(1.7f * look.width, 1.4f, 1.3f * look.width), PixieSkirt);
                 Part(head, "Hair", PartShape.Sphere, new Vector3(0f, 0.62f, -0.06f), new Vector3(0.92f, 0.8f, 0.9f), look.hair);
                 Part(head, "Ponytail", PartShape.Cylinder, new Vector3(0f, 0.3f, -0.5f), new Vector3(0.26f, 0.8f, 0.26f), look.hair, new Vector3(-25f, 0f, 0f));
                 Part(head, "Bow", PartShape.Cube, new Vector3(0f, 0.75f, -0.45f), new Vector3(0.5f, 0.2f, 0.12f), Rgb(255, 230, 40));

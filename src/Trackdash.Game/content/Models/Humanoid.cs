@@ -19,6 +19,7 @@ public static class Humanoid
     public const string LegR = "LegR";
 
     private static readonly Color Eye = new(0.08f, 0.08f, 0.12f);
+    private static readonly Color Mouth = new(0.6f, 0.12f, 0.15f);
 
     public static GameObject Build(Transform parent, string name, CharacterLook look)
     {
@@ -36,6 +37,7 @@ public static class Humanoid
         Part(head.transform, "Face", PartShape.Sphere, new Vector3(0f, 0.48f, 0f), new Vector3(0.86f, 0.9f, 0.84f), look.skin);
         Part(head.transform, "EyeL", PartShape.Sphere, new Vector3(-0.17f, 0.55f, 0.38f), new Vector3(0.12f, 0.14f, 0.08f), Eye);
         Part(head.transform, "EyeR", PartShape.Sphere, new Vector3(0.17f, 0.55f, 0.38f), new Vector3(0.12f, 0.14f, 0.08f), Eye);
+        Part(head.transform, "Mouth", PartShape.Cube, new Vector3(0f, 0.3f, 0.39f), new Vector3(0.26f, 0.06f, 0.06f), Mouth);
 
         foreach (int side in new[] { -1, 1 })
         {
