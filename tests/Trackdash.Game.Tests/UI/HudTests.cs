@@ -38,6 +38,19 @@ public class HudTests
     }
 
     [Fact]
+    public void A_hud_pushed_without_the_menu_shows_the_selected_runner_and_plays()
+    {
+        // A restart or a continue pushes the HUD straight away; only its start-up shows the model.
+        var run = new MenuRun(s => s.SetInt("playerSelect", 4));
+        run.scene.menus.PushMenu(GameState.HUDController);
+        Assert.False(run.runner.players[2]!.activeSelf);
+        run.Step();
+
+        Assert.True(run.runner.players[2]!.activeSelf);
+        Assert.Equal(Game.GameState.Playing, Game.gameState);
+    }
+
+    [Fact]
     public void Unicorn_counter_shows_the_stored_runs_blinks_at_four_seconds_and_goes_at_six()
     {
         var run = StartRun(s => { s.SetInt("firstTimeDoubleTapPower", 1); s.SetInt("unicornpurchase", 7); });
