@@ -15,15 +15,18 @@ public sealed class RunnerGround : Behaviour
     /// <summary>How far ahead of the runner the slab's centre sits.</summary>
     public float leadZ = 100f;
 
-    protected override void Start() => Follow();
+    /// <summary>The slab moves only once it is this far off its place: the physics grid need not re-file it every frame.</summary>
+    public float slack = 50f;
 
-    protected override void LateUpdate() => Follow();
+    protected override void Start() => Follow(force: true);
 
-    private void Follow()
+    protected override void LateUpdate() => Follow(force: false);
+
+    private void Follow(bool force)
     {
         if (target == null) return;
         Vector3 p = transform.position;
         float z = target.position.Z + leadZ;
-        if (p.Z != z) transform.position = new Vector3(p.X, p.Y, z);
+        if (force || MathF.Abs(p.Z - z) > slack) transform.position = new Vector3(p.X, p.Y, z);
     }
 }
