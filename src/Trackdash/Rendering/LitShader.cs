@@ -55,8 +55,12 @@ internal sealed class LitShader : IDisposable
             vec3 toLight = normalize(-sunDirection);
             vec3 toEye = normalize(cameraPosition - world.xyz);
             float diffuse = max(dot(n, toLight), 0.0);
-            float specular = pow(max(dot(n, normalize(toLight + toEye)), 0.0), 24.0) * 0.1;
-            float rim = pow(1.0 - max(dot(n, toEye), 0.0), 3.0) * 0.12;
+            // Powers by multiplication: the software rasteriser's pow is a log and an exp per vertex.
+            float h = max(dot(n, normalize(toLight + toEye)), 0.0);
+            float h2 = h * h, h4 = h2 * h2, h8 = h4 * h4;
+            float specular = h8 * h8 * h8 * 0.1;
+            float e = 1.0 - max(dot(n, toEye), 0.0);
+            float rim = e * e * e * 0.12;
             vec3 lit = base.rgb * (ambient + sunColor * diffuse) + sunColor * specular + base.rgb * rim;
             vec3 rgb = mix(lit, base.rgb, unlit) + emission;
             if (fogOn > 0.5)

@@ -14,7 +14,6 @@ internal sealed class WorldPass : IDisposable
     private readonly LitShader _shader;
     private Material _material;
     private Matrix4x4 _view;
-    private float _far;
     private Matrix4x4 _savedProjection;
     private Matrix4x4 _savedModelView;
 
@@ -36,7 +35,6 @@ internal sealed class WorldPass : IDisposable
         // OpenGL viewports count from the bottom left.
         Rlgl.Viewport(area.x, windowHeight - area.y - area.h, area.w, area.h);
         _view = ViewMatrices.View(cameraPosition, cameraRotation);
-        _far = far;
         Matrix4x4 projection = ViewMatrices.Projection(fov, area.w / (float)Math.Max(1, area.h), near, far);
         // Saved and restored by value: the library's matrix stack redirects modelview pushes elsewhere.
         _savedProjection = Rlgl.GetMatrixProjection();
@@ -50,15 +48,8 @@ internal sealed class WorldPass : IDisposable
         _shader.SetFrame(light.sunDirection, light.sunColor, light.ambient, cameraPosition, light.fog, light.fogColor, light.fogStart, light.fogEnd);
     }
 
-    /// <summary>View-space depth of a world point (positive ahead of the camera).</summary>
-    public float DepthOf(Vector3 world) => Vector3.Transform(world, _view).Z;
-
-    /// <summary>False when a sphere lies wholly behind the camera or beyond the far clip.</summary>
-    public bool InDepthRange(Vector3 center, float radius)
-    {
-        float z = DepthOf(center);
-        return z + radius > 0f && z - radius < _far;
-    }
+    /// <summary>A world point in view space (z positive ahead of the camera).</summary>
+    public Vector3 ToView(Vector3 world) => Vector3.Transform(world, _view);
 
     public unsafe void Draw(Mesh mesh, in Matrix4x4 world, EColor color, Vector4 curveOffset, Vector3 emission, bool unlit)
     {
