@@ -15,6 +15,7 @@ public static class GameScene
         SplashOverlay.Build(scene);
         SoundRig.Build(scene);
         GamePlaySetup.Build(scene);
+        RewardTimerRig.Build(scene);
         PlayerRig.Build(scene);
         TrackRig.Build(scene);
         AutopilotRig.Build(scene);

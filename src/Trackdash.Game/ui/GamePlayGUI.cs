@@ -109,7 +109,22 @@ public sealed class GamePlayGUI : Behaviour
         if (Live(coinText)) coinText!.text = coinsCollected.ToString();
     }
 
-    public void ShowGameOverPopup() => MenuManager.Instance?.PushMenu(GameManager.GameState.GameOver);
+    /// <summary>A coin touched: it counts 2 with the start reward or double coins (never 4), and is banked at once.</summary>
+    public void OnCoinCollected()
+    {
+        bool doubled = PlayerPrefs.GetInt("2xfromstart", 0) == 1 || PlayerPowerManager.instance?.isDoubleCoinsEnabled == true;
+        int amount = doubled ? 2 : 1;
+        coinsCollected += amount;
+        GameStats? stats = GameManager.Instance?.gameStats;
+        if (stats != null) stats.CoinsCount += amount;
+        if (Live(coinText)) coinText!.text = coinsCollected.ToString();
+    }
+
+    public void ShowGameOverPopup()
+    {
+        MenuManager.Instance?.PushMenu(GameManager.GameState.GameOver);
+        ModelClips.Play(PlayerScript.instance?.playerFBX, "death");
+    }
 
     public void disableAdsPopUp()
     {

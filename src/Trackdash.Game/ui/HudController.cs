@@ -1,6 +1,8 @@
 using Trackdash.Engine;
 using Trackdash.Game.Core;
 using Trackdash.Game.Player;
+using Trackdash.Game.Progression;
+using Trackdash.Game.Services;
 
 namespace Trackdash.Game.UI;
 
@@ -138,6 +140,133 @@ public class HudController : BaseMenu
     public void HideNumberofUnicorn() => numberofUnicornIcon?.SetActive(false);
 
     public void DisableDoubleTapIcon() => doubleTapGamePlayIcon?.SetActive(false);
+
+    // ---- Power-up bars ----
+
+    public const int MagnetSlot = 0;
+    public const int DoubleCoinsSlot = 2;
+    public const int FlyingSlot = 3;
+
+    /// <summary>A bar at or below this fill is spent: its container goes instead of draining further.</summary>
+    public const float EmptyBarFill = 0.01f;
+
+    public void ShowMagnetPowerUpBar(float value) => DrainBar(At(fillBar, MagnetSlot), At(powerUp, MagnetSlot), value);
+
+    public void ShowDoubleCoinsPowerUpBar(float value) => DrainBar(At(fillBar, DoubleCoinsSlot), At(powerUp, DoubleCoinsSlot), value);
+
+    public void ShowFlyingPowerUpBar(float value) => DrainBar(At(fillBar, FlyingSlot), At(powerUp, FlyingSlot), value);
+
+    public void ShowDoubleTapPowerUpBar(float value) => DrainBar(doubleTapPowerBar, doubleTapPower, value);
+
+    private static void DrainBar(Image? fill, GameObject? container, float value)
+    {
+        if (fill == null || container == null) return;
+        if (fill.fillAmount <= EmptyBarFill)
+        {
+            container.SetActive(false);
+            return;
+        }
+        if (!container.activeSelf) container.SetActive(true);
+        fill.fillAmount -= value;
+    }
+
+    private static T? At<T>(T?[] items, int slot) where T : class =>
+        slot >= 0 && slot < items.Length ? items[slot] : null;
+
+    // ---- Unicorn save ----
+
+    /// <summary>The unicorn takes the hit: back to the plain runner, and no contacts for a second so the obstacle is passed.</summary>
+    public void DoubleTapSavePlayer()
+    {
+        PlayerScript? runner = PlayerScript.instance;
+        ModelClips.Play(runner?.playerFBX, "run");
+        SetRunnerContacts(false);
+
+        Game.gameState = Game.GameState.Start;
+        if (Timer.time != null) Timer.time.StartTimer();
+        else
+        {
+            Debug.LogWarning("HudController: no reward timer in the scene; the run is resumed directly");
+            GamePlayManager.Instance?.StartGame();
+        }
+
+        PlayerPowerManager? power = PlayerPowerManager.instance;
+        if (power != null) power.isUnicornRunPower = false;
+        if (runner != null)
+        {
+            runner.BearFbx?.SetActive(false);
+            runner.playerFBX?.SetActive(true);
+        }
+        PlayerAnimationController.instance?.OnUnicornRunDisable();
+        Invoke(PlayerCollider, 1f);
+    }
+
+    public void PlayerCollider() => SetRunnerContacts(true);
+
+    private static void SetRunnerContacts(bool on)
+    {
+        CharacterController? body = GamePlayManager.Instance?.player?.GetComponent<CharacterController>();
+        if (body != null) body.detectCollisions = on;
+    }
+
+    // ---- Pause panel ----
+
+    public void PauseCallBack()
+    {
+        pausePanel?.SetActive(true);
+        if (JetpackFlying()) SoundEvents.FlightPaused(true);
+        AdsUtility.showBanner();
+        AdsUtility.showAd(3);
+        Debug.Log("ad called");
+
+        bool challengeDone = _DailyChallengeManager.Instance?.isChallengeComplete == true;
+        wordPannel?.SetActive(!challengeDone);
+        pauseTimer?.SetActive(challengeDone);
+
+        // The run phase stays Playing; only game time stops.
+        Time.timeScale = 0f;
+    }
+
+    public void ResumeCallBack()
+    {
+        AdsUtility.hideBanner();
+        Time.timeScale = 1f;
+        pausePanel?.SetActive(false);
+        if (JetpackFlying()) SoundEvents.FlightPaused(false);
+    }
+
+    /// <summary>Back to the main menu; the run's score is dropped, not compared with the best.</summary>
+    public void HomeCallBack()
+    {
+        AdsUtility.hideBanner();
+        PlayerPrefs.SetInt("Restart", 0);
+        Time.timeScale = 1f;
+        SceneManager.LoadSceneAsync();
+    }
+
+    /// <summary>A new run at once: the score so far counts for the best, and the reloaded scene skips the menu.</summary>
+    public void ReStart()
+    {
+        AdsUtility.hideBanner();
+        PlayerPrefs.SetInt("Restart", 1);
+        PlayerPrefs.SetInt("Index", 1);
+        Time.timeScale = 1f;
+
+        GamePlayGUI? gui = GamePlayGUI.instance;
+        GameStats? stats = GameManager.Instance?.gameStats;
+        if (gui != null && stats != null && gui.score > stats.HighScore) stats.HighScore = gui.score;
+
+        ScriptDontDestory? keep = ScriptDontDestory.Instance;
+        if (keep != null) keep.checkFromGameOver = true;
+        else Debug.LogWarning("HudController: no keep-alive holder; the restart shows the main menu");
+
+        SceneManager.LoadSceneAsync();
+        Game.gameState = Game.GameState.Playing;
+    }
+
+    public void ShowAds() => AdsUtility.showAd(2);
+
+    private static bool JetpackFlying() => PlayerPowerManager.instance?.isJetpackEnabled == true;
 
     private void ShowUnicornRuns(GameStats? stats)
     {

@@ -44,7 +44,7 @@ public static class HudPanel
         hud.coinText.rectTransform.Stretch(110f, 0f, 36f, 0f);
 
         UiKit.IconButton("PauseButton", root, TopRight, new Vector2(-110f, -110f), UiTheme.roundButton,
-            UiTheme.pauseIcon, UiTheme.missions, UiKit.NotYet("PauseButton"), out _);
+            UiTheme.pauseIcon, UiTheme.missions, hud.PauseCallBack, out _);
     }
 
     private static void BuildUnicornCounter(GameObject root, HudController hud)
@@ -158,14 +158,17 @@ public static class HudPanel
 
         GameObject timer = UiKit.Node("PauseTimer", card, new Vector2(0.5f, 1f), new Vector2(0f, -270f), new Vector2(760f, 130f));
         UiKit.Panel(timer, UiTheme.chip, 30f);
-        UiKit.Label(timer, "Text", "NEXT CHALLENGE SOON", UiTheme.labelSize);
+        UiKit.Label(timer, "Caption", "NEXT WORD IN", UiTheme.smallSize, TextAnchor.UpperCenter).rectTransform.Stretch(0f, 12f, 0f, 0f);
+        Text countdown = UiKit.Label(timer, "Countdown", "", UiTheme.labelSize, TextAnchor.LowerCenter);
+        countdown.rectTransform.Stretch(0f, 0f, 0f, 12f);
+        timer.AddComponent<_Timer>().timerText = countdown;
         timer.SetActive(false);
         hud.pauseTimer = timer;
 
         var size = new Vector2(620f, UiTheme.buttonHeight);
-        UiKit.TextButton("ResumeButton", card, new Vector2(0.5f, 0f), new Vector2(0f, 560f), size, "RESUME", UiTheme.play, UiKit.NotYet("ResumeButton"));
-        UiKit.TextButton("RestartButton", card, new Vector2(0.5f, 0f), new Vector2(0f, 360f), size, "RESTART", UiTheme.store, UiKit.NotYet("RestartButton"));
-        UiKit.TextButton("HomeButton", card, new Vector2(0.5f, 0f), new Vector2(0f, 160f), size, "HOME", UiTheme.missions, UiKit.NotYet("HomeButton"));
+        UiKit.TextButton("ResumeButton", card, new Vector2(0.5f, 0f), new Vector2(0f, 560f), size, "RESUME", UiTheme.play, hud.ResumeCallBack);
+        UiKit.TextButton("RestartButton", card, new Vector2(0.5f, 0f), new Vector2(0f, 360f), size, "RESTART", UiTheme.store, hud.ReStart);
+        UiKit.TextButton("HomeButton", card, new Vector2(0.5f, 0f), new Vector2(0f, 160f), size, "HOME", UiTheme.missions, hud.HomeCallBack);
 
         panel.SetActive(false);
         hud.pausePanel = panel;
