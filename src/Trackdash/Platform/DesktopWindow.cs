@@ -15,6 +15,7 @@ namespace Trackdash.Platform;
 internal sealed class DesktopWindow : IDisposable
 {
     public const int TargetFps = 60;
+    public const string MsaaVariable = "TRACKDASH_MSAA";
 
     private readonly int _aspectWidth;
     private readonly int _aspectHeight;
@@ -63,7 +64,12 @@ internal sealed class DesktopWindow : IDisposable
             return false;
         }
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint);
+        // Multisampling costs a software rasteriser about half of every frame (a four-sample clear, fill and
+        // resolve at each swap), so it is off; UI shapes and icons are smoothed by textures instead.
+        // TRACKDASH_MSAA=1 turns it on for machines with a real GPU.
+        ConfigFlags flags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint;
+        if (environment(MsaaVariable) == "1") flags |= ConfigFlags.Msaa4xHint;
+        Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(width, height, title);
         if (!Raylib.IsWindowReady())
         {

@@ -16,6 +16,7 @@ internal sealed class FrameRenderer : IDisposable
     private static readonly IReadOnlyList<MeshRenderer> NoRenderers = Array.Empty<MeshRenderer>();
 
     private readonly UiFont _font;
+    private readonly SmoothDisc _disc;
     private readonly SceneDrawer _scene = new();
     private readonly UiDrawer _ui;
     private readonly List<Canvas> _cameraCanvases = new();
@@ -24,7 +25,8 @@ internal sealed class FrameRenderer : IDisposable
     public FrameRenderer()
     {
         _font = UiFont.Load();
-        _ui = new UiDrawer(new TextDrawer(_font.font));
+        _disc = new SmoothDisc();
+        _ui = new UiDrawer(new TextDrawer(_font.font), new ShapePainter(_disc));
     }
 
     public string fontSource => _font.source;
@@ -89,6 +91,8 @@ internal sealed class FrameRenderer : IDisposable
     public void Dispose()
     {
         _scene.Dispose();
+        _ui.Dispose();
+        _disc.Dispose();
         _font.Dispose();
     }
 }

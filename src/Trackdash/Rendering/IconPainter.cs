@@ -4,9 +4,20 @@ using Raylib_cs;
 namespace Trackdash.Rendering;
 
 /// <summary>Procedural icons drawn by name inside a square box; unknown names draw nothing.</summary>
-internal static class IconPainter
+internal sealed class IconPainter
 {
-    public static bool Draw(string name, Rectangle box, Color c)
+    private readonly ShapePainter _shapes;
+
+    private static readonly HashSet<string> Names = new(StringComparer.Ordinal)
+    {
+        "coin", "pause", "play", "close", "star", "heart", "magnet", "sound-on", "sound-off",
+    };
+
+    public IconPainter(ShapePainter shapes) => _shapes = shapes;
+
+    public static bool Knows(string name) => Names.Contains(name);
+
+    public bool Draw(string name, Rectangle box, Color c)
     {
         float s = MathF.Min(box.Width, box.Height);
         var o = new Vector2(box.X + box.Width / 2, box.Y + box.Height / 2);
@@ -14,12 +25,14 @@ internal static class IconPainter
         switch (name)
         {
             case "coin":
-                Raylib.DrawCircleV(o, s * 0.45f, c);
-                Raylib.DrawRing(o, s * 0.28f, s * 0.36f, 0, 360, 24, dark);
+                // The rim is a dark disc under a smaller coin-coloured one: smooth edges, no ring polygons.
+                _shapes.Circle(o, s * 0.45f, c);
+                _shapes.Circle(o, s * 0.36f, dark);
+                _shapes.Circle(o, s * 0.28f, c);
                 return true;
             case "pause":
-                ShapePainter.Rect(new Rectangle(o.X - s * 0.28f, o.Y - s * 0.32f, s * 0.18f, s * 0.64f), c, s * 0.05f);
-                ShapePainter.Rect(new Rectangle(o.X + s * 0.10f, o.Y - s * 0.32f, s * 0.18f, s * 0.64f), c, s * 0.05f);
+                _shapes.Rect(new Rectangle(o.X - s * 0.28f, o.Y - s * 0.32f, s * 0.18f, s * 0.64f), c, s * 0.05f);
+                _shapes.Rect(new Rectangle(o.X + s * 0.10f, o.Y - s * 0.32f, s * 0.18f, s * 0.64f), c, s * 0.05f);
                 return true;
             case "play":
                 Raylib.DrawTriangle(new Vector2(o.X - s * 0.25f, o.Y - s * 0.32f), new Vector2(o.X - s * 0.25f, o.Y + s * 0.32f), new Vector2(o.X + s * 0.32f, o.Y), c);
@@ -32,20 +45,20 @@ internal static class IconPainter
                 Star(o, s * 0.48f, s * 0.2f, c);
                 return true;
             case "heart":
-                Raylib.DrawCircleV(new Vector2(o.X - s * 0.18f, o.Y - s * 0.1f), s * 0.22f, c);
-                Raylib.DrawCircleV(new Vector2(o.X + s * 0.18f, o.Y - s * 0.1f), s * 0.22f, c);
+                _shapes.Circle(new Vector2(o.X - s * 0.18f, o.Y - s * 0.1f), s * 0.22f, c);
+                _shapes.Circle(new Vector2(o.X + s * 0.18f, o.Y - s * 0.1f), s * 0.22f, c);
                 Raylib.DrawTriangle(new Vector2(o.X - s * 0.39f, o.Y - s * 0.02f), new Vector2(o.X, o.Y + s * 0.4f), new Vector2(o.X + s * 0.39f, o.Y - s * 0.02f), c);
                 return true;
             case "magnet":
                 Raylib.DrawRing(new Vector2(o.X, o.Y), s * 0.16f, s * 0.36f, 0, 180, 20, c);
-                ShapePainter.Rect(new Rectangle(o.X - s * 0.36f, o.Y - s * 0.34f, s * 0.2f, s * 0.34f), c, 0);
-                ShapePainter.Rect(new Rectangle(o.X + s * 0.16f, o.Y - s * 0.34f, s * 0.2f, s * 0.34f), c, 0);
-                ShapePainter.Rect(new Rectangle(o.X - s * 0.36f, o.Y - s * 0.4f, s * 0.2f, s * 0.1f), Color.White, 0);
-                ShapePainter.Rect(new Rectangle(o.X + s * 0.16f, o.Y - s * 0.4f, s * 0.2f, s * 0.1f), Color.White, 0);
+                _shapes.Rect(new Rectangle(o.X - s * 0.36f, o.Y - s * 0.34f, s * 0.2f, s * 0.34f), c, 0);
+                _shapes.Rect(new Rectangle(o.X + s * 0.16f, o.Y - s * 0.34f, s * 0.2f, s * 0.34f), c, 0);
+                _shapes.Rect(new Rectangle(o.X - s * 0.36f, o.Y - s * 0.4f, s * 0.2f, s * 0.1f), Color.White, 0);
+                _shapes.Rect(new Rectangle(o.X + s * 0.16f, o.Y - s * 0.4f, s * 0.2f, s * 0.1f), Color.White, 0);
                 return true;
             case "sound-on":
             case "sound-off":
-                ShapePainter.Rect(new Rectangle(o.X - s * 0.36f, o.Y - s * 0.12f, s * 0.16f, s * 0.24f), c, 0);
+                _shapes.Rect(new Rectangle(o.X - s * 0.36f, o.Y - s * 0.12f, s * 0.16f, s * 0.24f), c, 0);
                 Raylib.DrawTriangle(new Vector2(o.X - s * 0.22f, o.Y - s * 0.12f), new Vector2(o.X - s * 0.22f, o.Y + s * 0.12f), new Vector2(o.X + s * 0.02f, o.Y + s * 0.32f), c);
                 Raylib.DrawTriangle(new Vector2(o.X - s * 0.22f, o.Y - s * 0.12f), new Vector2(o.X + s * 0.02f, o.Y + s * 0.32f), new Vector2(o.X + s * 0.02f, o.Y - s * 0.32f), c);
                 if (name == "sound-on")

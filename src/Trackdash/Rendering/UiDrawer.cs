@@ -11,19 +11,26 @@ namespace Trackdash.Rendering;
 /// and text with the TTF font. A pressed button is drawn slightly smaller (its tint comes from the model).
 /// Lists are reused, so a warm frame allocates nothing.
 /// </summary>
-internal sealed class UiDrawer
+internal sealed class UiDrawer : IDisposable
 {
     /// <summary>How much a held button shrinks about its centre.</summary>
     public const float PressedScale = 0.95f;
 
     private readonly TextDrawer _text;
+    private readonly ShapePainter _shapes;
+    private readonly IconCache _icons;
     private readonly List<Canvas> _canvases = new();
     private readonly List<Graphic> _graphics = new();
     private readonly List<Button> _buttons = new();
     private Button? _pressed;
     private Rect _pressedRect;
 
-    public UiDrawer(TextDrawer text) => _text = text;
+    public UiDrawer(TextDrawer text, ShapePainter shapes)
+    {
+        _text = text;
+        _shapes = shapes;
+        _icons = new IconCache(new IconPainter(shapes));
+    }
 
     public int graphicCount { get; private set; }
 
@@ -75,12 +82,12 @@ internal sealed class UiDrawer
     private static Rect Shrink(Rect r, Vector2 about, float k) =>
         new(about.X + (r.x - about.X) * k, about.Y + (r.y - about.Y) * k, r.width * k, r.height * k);
 
-    private static void DrawImage(Engine.Image image, Rectangle box, float scale)
+    private void DrawImage(Engine.Image image, Rectangle box, float scale)
     {
         RColor c = DeviceMeshBuilder.ToDevice(image.drawColor);
         if (c.A == 0) return;
         Sprite? sprite = image.sprite;
-        if (sprite?.iconName != null && image.type == ImageType.Simple && IconPainter.Draw(sprite.iconName, box, c)) return;
+        if (sprite?.iconName != null && image.type == ImageType.Simple && _icons.Draw(sprite.iconName, box, c)) return;
         SpriteShape shape = sprite?.shape ?? SpriteShape.Rect;
         float radius = shape == SpriteShape.Rounded && image.cornerRadius <= 0 ? MathF.Min(box.Width, box.Height) * 0.2f : image.cornerRadius * scale;
 
@@ -92,11 +99,11 @@ internal sealed class UiDrawer
                 FillMethod.Vertical => FillKind.Vertical,
                 _ => FillKind.Radial,
             };
-            ShapePainter.Filled(box, c, shape == SpriteShape.Circle ? MathF.Min(box.Width, box.Height) / 2 : radius, kind, image.fillOrigin, image.fillAmount, image.fillClockwise);
+            _shapes.Filled(box, c, shape == SpriteShape.Circle ? MathF.Min(box.Width, box.Height) / 2 : radius, kind, image.fillOrigin, image.fillAmount, image.fillClockwise);
             return;
         }
-        if (shape == SpriteShape.Circle) ShapePainter.Ellipse(box, c);
-        else ShapePainter.Rect(box, c, radius);
+        if (shape == SpriteShape.Circle) _shapes.Ellipse(box, c);
+        else _shapes.Rect(box, c, radius);
     }
 
     private void DrawText(Text text, Rectangle box, float scale)
@@ -132,4 +139,6 @@ internal sealed class UiDrawer
         TextAnchor.LowerCenter => (0, 1),
         _ => (1, 1),
     };
+
+    public void Dispose() => _icons.Dispose();
 }
