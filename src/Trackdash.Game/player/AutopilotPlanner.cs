@@ -4,45 +4,56 @@ namespace Trackdash.Game.Player;
 
 /// <summary>
 /// Decides the runner's next commands from what lies ahead. Each frame it runs the runner forward in
-/// its head for a few seconds under a handful of plans (stay, or change lane now or a little later),
-/// with the same jump-and-roll habit that steers the real runner, and keeps the plan that lasts
-/// longest without a fatal contact; staying wins ties, then the earliest lane change.
+/// its head for a few seconds under a handful of plans (stay, or change lane now or a little later, each
+/// perhaps starting with a jump or a down swipe), with the same jump-and-roll habit that steers the real
+/// runner, and keeps the plan that lasts longest without a fatal contact; staying wins ties, then the
+/// plainest and earliest change.
 /// </summary>
 public sealed class AutopilotPlanner
 {
     /// <summary>Seconds the chosen plan survives (the horizon when nothing is hit); for tests and the dump.</summary>
     public float lastSurvival { get; private set; }
 
+    /// <summary>The commands for this frame; <paramref name="seen"/> is ordered by the near edge (z) of each box, nearest first.</summary>
     public AutopilotCommand Decide(in AutopilotRunnerView runner, ReadOnlySpan<AutopilotObstacle> seen)
     {
         float horizon = AutopilotTuning.horizon;
-        int bestLane = runner.currentLane;
-        float bestDelay = 0f;
-        float best = Survive(runner, runner.currentLane, 0f, seen);
-        if (best < horizon)
+        int current = runner.currentLane;
+        var best = (lane: current, delay: 0f, first: AutopilotVerticalMove.None, survival: Survive(runner, current, 0f, seen));
+        if (best.survival < horizon)
         {
+            // Plans are tried from the most to the least preferred; only a clearly longer survival replaces one.
+            // Forcing a jump or a down swipe first gets off a roof sideways, over a barricade in the lane moved
+            // to, or down early from a jump (a fast fall) to jump again.
+            for (int lane = 0; lane < 3; lane++)
+            {
+                int l = (current + lane) % 3;
+                if (l != current) Consider(ref best, runner, l, 0f, AutopilotVerticalMove.None, seen);
+                if (runner.grounded) Consider(ref best, runner, l, 0f, AutopilotVerticalMove.Jump, seen);
+                Consider(ref best, runner, l, 0f, AutopilotVerticalMove.Roll, seen);
+            }
             foreach (float delay in AutopilotTuning.laneChangeDelays)
             {
-                for (int lane = 0; lane < 3; lane++)
-                {
-                    if (lane == runner.currentLane) continue;
-                    float s = Survive(runner, lane, delay, seen);
-                    // A clearly longer survival wins; among equals the earlier change (delays are tried in order).
-                    if (s > best + 1e-4f)
-                    {
-                        best = s;
-                        bestLane = lane;
-                        bestDelay = delay;
-                    }
-                }
+                if (delay == 0f) continue;
+                for (int l = 0; l < 3; l++)
+                    if (l != current) Consider(ref best, runner, l, delay, AutopilotVerticalMove.None, seen);
             }
         }
-        lastSurvival = best;
+        lastSurvival = best.survival;
 
-        int steps = bestDelay == 0f ? bestLane - runner.currentLane : 0;
-        AutopilotVerticalMove vertical = VerticalMove(runner.x, runner.feet, runner.z, runner.runSpeed, runner.grounded,
-            runner.hasJumped, runner.gravity, runner.jumpSpeed, runner.bodyRadius, runner.rollRemaining, seen);
+        int steps = best.delay == 0f ? best.lane - current : 0;
+        AutopilotVerticalMove vertical = best.first != AutopilotVerticalMove.None
+            ? best.first
+            : VerticalMove(runner.x, runner.feet, runner.z, runner.runSpeed, runner.grounded,
+                runner.hasJumped, runner.gravity, runner.jumpSpeed, runner.bodyRadius, runner.rollRemaining, seen);
         return new AutopilotCommand(steps, vertical);
+    }
+
+    private static void Consider(ref (int lane, float delay, AutopilotVerticalMove first, float survival) best, in AutopilotRunnerView runner,
+        int lane, float delay, AutopilotVerticalMove first, ReadOnlySpan<AutopilotObstacle> seen)
+    {
+        float s = Survive(runner, lane, delay, seen, first);
+        if (s > best.survival + 1e-4f) best = (lane, delay, first, s);
     }
 
     /// <summary>
@@ -53,12 +64,16 @@ public sealed class AutopilotPlanner
     public static AutopilotVerticalMove VerticalMove(float x, float feet, float z, float speed, bool grounded, bool hasJumped,
         float gravity, float jumpSpeed, float radius, float rollRemaining, ReadOnlySpan<AutopilotObstacle> seen)
     {
+        // Leaving a roof comes first: whatever follows, the drop must not drag the body over the edge.
+        if (grounded && RoofEndsAhead(x, feet, z, speed, radius, seen)) return AutopilotVerticalMove.Jump;
+
         int nearest = -1;
         float nearestFront = float.PositiveInfinity;
         float reach = MathF.Max(speed, 1f) * AutopilotTuning.reactSeconds;
         for (int i = 0; i < seen.Length; i++)
         {
             ref readonly AutopilotObstacle o = ref seen[i];
+            if (o.box.min.Z - z > reach) break;
             if (o.kind is not (AutopilotObstacleKind.Low or AutopilotObstacleKind.Water or AutopilotObstacleKind.High)) continue;
             if (o.box.max.X <= x - radius || o.box.min.X >= x + radius) continue;
             if (o.box.max.Z + radius <= z) continue;
@@ -68,7 +83,7 @@ public sealed class AutopilotPlanner
             nearest = i;
             nearestFront = front;
         }
-        if (nearest < 0) return grounded && RoofEndsAhead(x, feet, z, speed, radius, seen) ? AutopilotVerticalMove.Jump : AutopilotVerticalMove.None;
+        if (nearest < 0) return AutopilotVerticalMove.None;
 
         ref readonly AutopilotObstacle h = ref seen[nearest];
         if (h.kind == AutopilotObstacleKind.High)
@@ -96,6 +111,7 @@ public sealed class AutopilotPlanner
         for (int i = 0; i < seen.Length; i++)
         {
             ref readonly AutopilotObstacle o = ref seen[i];
+            if (o.box.min.Z > z + radius) break;
             if (!o.solid || o.kind == AutopilotObstacleKind.Ramp) continue;
             if (o.box.max.X <= x - radius || o.box.min.X >= x + radius) continue;
             if (MathF.Abs(o.box.max.Y - feet) > 0.1f || o.box.min.Z > z + radius || o.box.max.Z <= z) continue;
@@ -105,19 +121,21 @@ public sealed class AutopilotPlanner
         for (int i = 0; i < seen.Length; i++)
         {
             ref readonly AutopilotObstacle o = ref seen[i];
+            if (o.box.min.Z > end + 0.5f) break;
             if (!o.solid || o.box.max.X <= x - radius || o.box.min.X >= x + radius) continue;
             // Another car (or slope) carries on at about the same height.
-            if (o.box.min.Z <= end + 0.5f && o.box.max.Z > end + 0.5f && o.box.max.Y >= feet - 0.5f) return false;
+            if (o.box.min.Z <= end + 0.5f && o.box.max.Z > end + 0.5f && o.SurfaceAt(end + 0.5f) >= feet - 0.5f) return false;
         }
         return true;
     }
 
     /// <summary>
     /// Runs the runner forward: it keeps its lane until <paramref name="delay"/>, then heads for
-    /// <paramref name="lane"/>, jumping and rolling by habit. Returns the seconds until the first fatal or
-    /// bouncing contact, or the horizon when there is none.
+    /// <paramref name="lane"/>, jumping and rolling by habit, after <paramref name="first"/> if one is given.
+    /// Returns the seconds until the first fatal or bouncing contact, or the horizon when there is none.
     /// </summary>
-    public static float Survive(in AutopilotRunnerView r, int lane, float delay, ReadOnlySpan<AutopilotObstacle> seen)
+    public static float Survive(in AutopilotRunnerView r, int lane, float delay, ReadOnlySpan<AutopilotObstacle> seen,
+        AutopilotVerticalMove first = AutopilotVerticalMove.None)
     {
         float dt = AutopilotTuning.planStep;
         float horizon = AutopilotTuning.horizon;
@@ -136,7 +154,9 @@ public sealed class AutopilotPlanner
                 if (grounded) roll = MathF.Min(roll, AutopilotTuning.rollAfterLaneChange);
             }
 
-            AutopilotVerticalMove move = VerticalMove(x, y, z, r.runSpeed, grounded, jumped, g, r.jumpSpeed, r.bodyRadius, roll, seen);
+            AutopilotVerticalMove move = first != AutopilotVerticalMove.None && t == 0f
+                ? first
+                : VerticalMove(x, y, z, r.runSpeed, grounded, jumped, g, r.jumpSpeed, r.bodyRadius, roll, seen);
             bool jumpNow = false;
             if (move == AutopilotVerticalMove.Jump && grounded)
             {
@@ -194,6 +214,7 @@ public sealed class AutopilotPlanner
         for (int i = 0; i < seen.Length; i++)
         {
             ref readonly AutopilotObstacle o = ref seen[i];
+            if (o.box.min.Z >= z + rad) break;
             if (!(o.kind is AutopilotObstacleKind.Body or AutopilotObstacleKind.Ramp || (o.solid && o.kind == AutopilotObstacleKind.Front))) continue;
             if (o.box.max.X <= x - rad || o.box.min.X >= x + rad) continue;
             if (o.box.max.Z <= z - rad || o.box.min.Z >= z + rad) continue;
@@ -213,12 +234,14 @@ public sealed class AutopilotPlanner
         for (int i = 0; i < seen.Length; i++)
         {
             ref readonly AutopilotObstacle o = ref seen[i];
+            if (o.box.min.Z >= z + rad) break;
             if (o.box.max.X <= x - rad || o.box.min.X >= x + rad) continue;
             if (o.box.max.Z <= z - rad || o.box.min.Z >= z + rad) continue;
             if (o.box.max.Y <= feet + 1e-3f || o.box.min.Y >= head) continue;
-            // The body steps up onto a solid top within its step height ahead of it; one left behind, as when
-            // walking off a roof's end, is touched.
-            if (o.solid && o.kind != AutopilotObstacleKind.Ramp && o.box.max.Y <= feet + r.stepOffset && o.box.max.Z > z + r.bodyRadius) continue;
+            // The body steps up onto a solid top within its step height straight ahead of it; one left behind
+            // (walking off a roof's end) or met from the side (sliding onto a roof) is touched.
+            if (o.solid && o.kind != AutopilotObstacleKind.Ramp && o.box.max.Y <= feet + r.stepOffset && o.box.max.Z > z + r.bodyRadius
+                && x - r.bodyRadius >= o.box.min.X - 0.05f && x + r.bodyRadius <= o.box.max.X + 0.05f) continue;
             switch (o.kind)
             {
                 case AutopilotObstacleKind.Front:

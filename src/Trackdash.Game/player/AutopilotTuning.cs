@@ -6,8 +6,8 @@ public static class AutopilotTuning
     /// <summary>Seconds of running each candidate plan is tried for.</summary>
     public const float horizon = 3f;
 
-    /// <summary>Time step of the planner's own run-through; coarser than a frame, fine for a 3-s look.</summary>
-    public const float planStep = 1f / 30f;
+    /// <summary>Time step of the planner's own run-through: the frame step, so a fast fall cannot skip a barricade.</summary>
+    public const float planStep = 1f / 60f;
 
     /// <summary>Delays before a lane change that the planner weighs when changing now is not safe.</summary>
     public static readonly float[] laneChangeDelays = [0f, 0.15f, 0.3f, 0.5f, 0.75f, 1f];

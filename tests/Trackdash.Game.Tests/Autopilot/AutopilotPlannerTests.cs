@@ -10,14 +10,13 @@ public class AutopilotPlannerTests
 {
     private const float Speed = 50f;
 
-    // A train car on a lane: its deadly front, the solid body with a roof at 5, and its two side faces.
-    private static IEnumerable<AutopilotObstacle> Train(int lane, float z0, float z1, float top = 5f)
+    // A train car on a lane as the game builds it: one solid box, deadly to meet and a roof at 7.4, and its two side faces.
+    private static IEnumerable<AutopilotObstacle> Train(int lane, float z0, float z1, float top = 7.4f)
     {
         float x = (lane - 1) * 10f;
-        yield return O(Kind.Front, x - 4f, x + 4f, 0f, top, z0, z0 + 1f);
-        yield return O(Kind.Body, x - 4f, x + 4f, 0f, top, z0, z1);
-        yield return O(Kind.Side, x - 4.2f, x - 4f, 0f, top, z0, z1);
-        yield return O(Kind.Side, x + 4f, x + 4.2f, 0f, top, z0, z1);
+        yield return O(Kind.Front, x - 3.5f, x + 3.5f, 0f, top, z0, z1) with { solid = true };
+        yield return O(Kind.Side, x - 4f, x - 3.5f, 0.2f, top - 0.6f, z0 + 0.5f, z1 - 0.5f);
+        yield return O(Kind.Side, x + 3.5f, x + 4f, 0.2f, top - 0.6f, z0 + 0.5f, z1 - 0.5f);
     }
 
     private static AutopilotObstacle O(Kind kind, float x0, float x1, float y0, float y1, float z0, float z1) =>
@@ -67,8 +66,7 @@ public class AutopilotPlannerTests
     [Fact]
     public void A_slanted_train_in_front_of_a_train_is_a_way_up_onto_the_roof()
     {
-        var ramp = Lane(Kind.Ramp, 1, 40f, 25f, 0f, 5f);
-        ramp.rampLowY = 0f;
+        AutopilotObstacle ramp = Lane(Kind.Ramp, 1, 40f, 25f, 0f, 7.4f) with { solid = true, rampLowY = 0f };
         var planner = new AutopilotPlanner();
         AutopilotObstacle[] seen = [ramp, .. Train(1, 65f, 165f), .. Train(0, -20f, 300f), .. Train(2, -20f, 300f)];
         Array.Sort(seen, (a, b) => a.box.min.Z.CompareTo(b.box.min.Z));
@@ -111,17 +109,15 @@ public class AutopilotPlannerTests
     }
 
     [Fact]
-    public void In_the_air_after_walking_off_a_roof_it_does_not_roll_but_waits_for_the_ground()
+    public void By_habit_it_rolls_in_the_air_only_after_a_jump()
     {
-        // A fast fall without a jump would keep its heavy gravity, and the next jump would barely leave the ground.
-        AutopilotRunnerView r = AutopilotRunnerView.Default(speed: Speed);
-        r.grounded = false;
-        r.feet = 4f;
-        r.hasJumped = false;
-        AutopilotObstacle[] high = [Lane(Kind.High, 1, 8f, 1.5f, 0f, 6f)];
-        Assert.Equal(AutopilotVerticalMove.None, new AutopilotPlanner().Decide(r, high).vertical);
-        r.hasJumped = true;
-        Assert.Equal(AutopilotVerticalMove.Roll, new AutopilotPlanner().Decide(r, high).vertical);
+        // A fast fall without a jump keeps its heavy gravity until a jump lands, and the next jump barely leaves
+        // the ground; the habit waits for the ground instead (a plan may still choose it when nothing else saves the run).
+        AutopilotObstacle[] high = [Lane(Kind.High, 1, 8f, 1.5f, 2.4f, 7.6f)];
+        AutopilotVerticalMove InTheAir(bool jumped) =>
+            AutopilotPlanner.VerticalMove(0f, 4f, 0f, Speed, grounded: false, jumped, 120f, 40f, 0.8f, 0f, high);
+        Assert.Equal(AutopilotVerticalMove.None, InTheAir(jumped: false));
+        Assert.Equal(AutopilotVerticalMove.Roll, InTheAir(jumped: true));
     }
 
     [Fact]

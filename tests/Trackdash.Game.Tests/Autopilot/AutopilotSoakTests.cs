@@ -38,4 +38,19 @@ public class AutopilotSoakTests
         if (!string.IsNullOrEmpty(report)) File.WriteAllLines(report, [.. lines, summary]);
         Assert.True(survived * 20 >= seeds * 19, summary);
     }
+
+    [SoakFact]
+    public void Two_minutes_of_random_blocks_pass_on_at_least_97_of_100_seeds()
+    {
+        int passed = 0;
+        for (int seed = 1; seed <= 100; seed++)
+        {
+            float pace = seed % 2 == 0 ? 55f : 40f;
+            string? hit = AutopilotRandomCourseTests.Survive(seed, 120f, pace, out RandomCourse course);
+            if (hit == null) passed++;
+            else _output.WriteLine($"seed {seed} at pace {pace}: {hit}\n  " + string.Join("\n  ", course.recentRows));
+        }
+        _output.WriteLine($"passed {passed} of 100 random courses");
+        Assert.True(passed >= 97, $"passed {passed} of 100");
+    }
 }
