@@ -37,6 +37,12 @@ public static class UiTheme
     public static readonly Color fire = Color.FromHex("#FF7A00");
     public static readonly Color barTrack = Color.FromHex("#00000066");
 
+    /// <summary>The save-me countdown's disc; dark digits on it read from across the room.</summary>
+    public static readonly Color countdown = Color.FromHex("#FFE14D");
+
+    /// <summary>The new-high-score panel covers the hidden world, so it is opaque.</summary>
+    public static readonly Color highScoreBackdrop = Color.FromHex("#22338A");
+
     public static readonly Color text = Color.white;
     public static readonly Color textDark = Color.FromHex("#1B2A6B");
     public static readonly Color outline = Color.FromHex("#0B1440");
