@@ -3,7 +3,7 @@ using Raylib_cs;
 
 namespace Trackdash.Rendering;
 
-/// <summary>An uploaded mesh with the engine version it was made from and its bounding sphere.</summary>
+/// <summary>An uploaded mesh with the engine version it was made from, its bounding sphere and, when big, its cells.</summary>
 internal sealed class DeviceMesh
 {
     public Mesh mesh;
@@ -11,4 +11,5 @@ internal sealed class DeviceMesh
     public int lastUsed;
     public Vector3 centre;
     public float radius;
+    public MeshCell[]? cells;
 }

@@ -84,9 +84,12 @@ internal sealed class LitShader : IDisposable
 
     public Shader shader { get; }
     private readonly int _curveOffset, _curveScale, _emission, _unlit, _sunDirection, _sunColor, _ambient, _cameraPosition, _fogColor, _fogRange, _fogOn;
+    private readonly int _model, _normal, _view, _projection, _diffuse;
     private Vector4 _lastCurve = new(float.NaN);
     private Vector3 _lastEmission = new(float.NaN);
     private float _lastUnlit = float.NaN;
+    private Matrix4x4 _lastModel = new(float.NaN, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0);
+    private Vector4 _lastDiffuse = new(float.NaN);
 
     public LitShader()
     {
@@ -103,21 +106,48 @@ internal sealed class LitShader : IDisposable
         _fogColor = Location("fogColor");
         _fogRange = Location("fogRange");
         _fogOn = Location("fogOn");
+        _model = Location("matModel");
+        _normal = Location("matNormal");
+        _view = Location("matView");
+        _projection = Location("matProjection");
+        _diffuse = Location("colDiffuse");
         SetFloat(_curveScale, CurveScale);
     }
 
     private int Location(string name) => Raylib.GetShaderLocation(shader, name);
 
-    /// <summary>Once per frame: light, fog and eye.</summary>
-    public void SetFrame(Vector3 sunDirection, Vector3 sunColor, Vector3 ambient, Vector3 cameraPosition, bool fog, Vector3 fogColor, float fogStart, float fogEnd)
+    /// <summary>
+    /// Once per pass: binds the program (it stays bound until <see cref="Unbind"/>), camera matrices in the
+    /// library's column order, light, fog and eye.
+    /// </summary>
+    public void Bind(in Matrix4x4 deviceView, in Matrix4x4 deviceProjection, Vector3 sunDirection, Vector3 sunColor, Vector3 ambient,
+        Vector3 cameraPosition, bool fog, Vector3 fogColor, float fogStart, float fogEnd)
     {
+        Rlgl.EnableShader(shader.Id);
+        Rlgl.SetUniformMatrix(_view, deviceView);
+        Rlgl.SetUniformMatrix(_projection, deviceProjection);
         SetVec3(_sunDirection, sunDirection);
         SetVec3(_sunColor, sunColor);
         SetVec3(_ambient, ambient);
         SetVec3(_cameraPosition, cameraPosition);
         SetVec3(_fogColor, fogColor);
         SetVec2(_fogRange, new Vector2(fogStart, fogEnd));
-        SetFloat(_fogOn, fog ? 1f : 0f);
+        SetFloatBound(_fogOn, fog ? 1f : 0f);
+    }
+
+    public static void Unbind() => Rlgl.DisableShader();
+
+    /// <summary>Per draw: the object's world matrix (row-vector form) and colour; only changed values go to the driver.</summary>
+    public void SetObject(in Matrix4x4 world, Vector4 diffuse)
+    {
+        if (world != _lastModel)
+        {
+            _lastModel = world;
+            Rlgl.SetUniformMatrix(_model, ViewMatrices.ForDevice(world));
+            // The normal matrix is the inverse transpose; in the library's column order that is the plain inverse.
+            Rlgl.SetUniformMatrix(_normal, Matrix4x4.Invert(world, out Matrix4x4 inverse) ? inverse : Matrix4x4.Identity);
+        }
+        if (diffuse != _lastDiffuse) { _lastDiffuse = diffuse; SetVec4(_diffuse, diffuse); }
     }
 
     /// <summary>Per draw; only changed values go to the driver.</summary>
@@ -126,13 +156,16 @@ internal sealed class LitShader : IDisposable
         if (curveOffset != _lastCurve) { _lastCurve = curveOffset; SetVec4(_curveOffset, curveOffset); }
         if (emission != _lastEmission) { _lastEmission = emission; SetVec3(_emission, emission); }
         float u = unlit ? 1f : 0f;
-        if (u != _lastUnlit) { _lastUnlit = u; SetFloat(_unlit, u); }
+        if (u != _lastUnlit) { _lastUnlit = u; SetFloatBound(_unlit, u); }
     }
 
+    // The setters write to the bound program: the constructor's through the library call that binds it, the rest
+    // while Bind holds it.
     private unsafe void SetFloat(int loc, float v) => Raylib.SetShaderValue(shader, loc, &v, ShaderUniformDataType.Float);
-    private unsafe void SetVec2(int loc, Vector2 v) => Raylib.SetShaderValue(shader, loc, &v, ShaderUniformDataType.Vec2);
-    private unsafe void SetVec3(int loc, Vector3 v) => Raylib.SetShaderValue(shader, loc, &v, ShaderUniformDataType.Vec3);
-    private unsafe void SetVec4(int loc, Vector4 v) => Raylib.SetShaderValue(shader, loc, &v, ShaderUniformDataType.Vec4);
+    private static unsafe void SetVec2(int loc, Vector2 v) => Rlgl.SetUniform(loc, &v, (int)ShaderUniformDataType.Vec2, 1);
+    private static unsafe void SetVec3(int loc, Vector3 v) => Rlgl.SetUniform(loc, &v, (int)ShaderUniformDataType.Vec3, 1);
+    private static unsafe void SetVec4(int loc, Vector4 v) => Rlgl.SetUniform(loc, &v, (int)ShaderUniformDataType.Vec4, 1);
+    private static unsafe void SetFloatBound(int loc, float v) => Rlgl.SetUniform(loc, &v, (int)ShaderUniformDataType.Float, 1);
 
     public void Dispose() => Raylib.UnloadShader(shader);
 }

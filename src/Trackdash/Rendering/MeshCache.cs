@@ -7,7 +7,7 @@ namespace Trackdash.Rendering;
 /// <summary>
 /// GPU copies of engine meshes, uploaded once per (id, version); a changed mesh is uploaded again and the
 /// old copy freed. Meshes nobody drew for a while are freed too, so destroyed objects do not pile up.
-/// Each entry also keeps a bounding sphere in mesh space for culling.
+/// Each entry also keeps a bounding sphere in mesh space for culling, and big meshes their cells.
 /// </summary>
 internal sealed class MeshCache : IDisposable
 {
@@ -34,7 +34,11 @@ internal sealed class MeshCache : IDisposable
         }
         e.lastUsed = _frame;
         e.version = mesh.version;
-        e.mesh = DeviceMeshBuilder.Upload(mesh.vertices, mesh.normals, mesh.colors, mesh.triangles, flipWinding: false);
+        // Big meshes are uploaded with their triangles in cell order, so the cells the camera sees draw as runs.
+        bool indexed = mesh.vertexCount <= ushort.MaxValue;
+        (int[] triangles, MeshCell[]? cells) = indexed ? MeshPartition.Split(mesh.vertices, mesh.triangles) : (mesh.triangles, null);
+        e.mesh = DeviceMeshBuilder.Upload(mesh.vertices, mesh.normals, mesh.colors, triangles, flipWinding: false);
+        e.cells = cells;
         (e.centre, e.radius) = BoundingSphere(mesh.vertices);
         return e;
     }

@@ -42,7 +42,10 @@ internal sealed class SceneDrawer : IDisposable
     {
         Transform t = camera.transform;
         _pass.Begin(area, windowHeight, t.position, t.rotation, camera.fieldOfView, camera.nearClipPlane, camera.farClipPlane, Lighting());
-        _frustum = new ViewFrustum(camera.fieldOfView, area.w / (float)Math.Max(1, area.h), camera.nearClipPlane, camera.farClipPlane, LitShader.CurveScale);
+        // Past the fog's end everything is drawn in the fog colour, which is also the sky's: nothing there shows.
+        float far = camera.farClipPlane;
+        if (RenderSettings.fog) far = MathF.Min(far, MathF.Max(RenderSettings.fogEndDistance, camera.nearClipPlane));
+        _frustum = new ViewFrustum(camera.fieldOfView, area.w / (float)Math.Max(1, area.h), camera.nearClipPlane, far, LitShader.CurveScale);
         drawCount = 0;
         drawnObjects = 0;
         _sceneCurve = Vector4.Zero;
@@ -154,7 +157,35 @@ internal sealed class SceneDrawer : IDisposable
     {
         Material m = r.material!;
         Vector4 curve = m.HasProperty(CurveParameter) ? m.GetVector(CurveParameter) : Vector4.Zero;
-        _pass.Draw(mesh.mesh, world, m.color, curve, Rgb(m.emission), m.unlit);
+        Vector3 emission = Rgb(m.emission);
+        if (mesh.cells == null)
+        {
+            _pass.Draw(mesh.mesh, world, m.color, curve, emission, m.unlit);
+            drawCount++;
+            return;
+        }
+        // Only the cells in view, neighbouring ones in the index buffer joined into one draw.
+        float scale = MaxScale(world);
+        var bend = new Vector2(curve.X, curve.Y);
+        int runStart = 0, runEnd = 0;
+        foreach (MeshCell cell in mesh.cells)
+        {
+            Vector3 centre = _pass.ToView(Vector3.Transform(cell.centre, world));
+            if (!_frustum.Intersects(centre, cell.radius * scale, bend)) continue;
+            if (cell.start != runEnd)
+            {
+                DrawRun(mesh, runStart, runEnd, world, m, curve, emission);
+                runStart = cell.start;
+            }
+            runEnd = cell.start + cell.count;
+        }
+        DrawRun(mesh, runStart, runEnd, world, m, curve, emission);
+    }
+
+    private void DrawRun(DeviceMesh mesh, int start, int end, in Matrix4x4 world, Material m, Vector4 curve, Vector3 emission)
+    {
+        if (end <= start) return;
+        _pass.DrawRange(mesh.mesh, start, end - start, world, m.color, curve, emission, m.unlit);
         drawCount++;
     }
 

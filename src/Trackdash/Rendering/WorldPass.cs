@@ -5,24 +5,20 @@ using EColor = Trackdash.Engine.Color;
 namespace Trackdash.Rendering;
 
 /// <summary>
-/// One camera's 3D pass into the game area: sets the viewport and matrices, then draws meshes with the lit
-/// shader. Engine meshes wind their front faces clockwise as seen by the viewer (the left-handed habit);
-/// on screen that is clockwise too, so the pass culls the faces OpenGL calls front.
+/// One camera's 3D pass into the game area: sets the viewport and matrices, then draws meshes, or runs of their
+/// indices, with the lit shader. The program and the camera matrices are bound once per pass and per-object
+/// values are sent only when they change, as a software driver pays for every uniform upload.
+/// Engine meshes wind their front faces clockwise as seen by the viewer (the left-handed habit); on screen that
+/// is clockwise too, so the pass culls the faces OpenGL calls front.
 /// </summary>
 internal sealed class WorldPass : IDisposable
 {
     private readonly LitShader _shader;
-    private Material _material;
     private Matrix4x4 _view;
     private Matrix4x4 _savedProjection;
     private Matrix4x4 _savedModelView;
 
-    public WorldPass()
-    {
-        _shader = new LitShader();
-        _material = Raylib.LoadMaterialDefault();
-        _material.Shader = _shader.shader;
-    }
+    public WorldPass() => _shader = new LitShader();
 
     public Matrix4x4 view => _view;
 
@@ -45,17 +41,28 @@ internal sealed class WorldPass : IDisposable
         Rlgl.EnableDepthMask();
         Rlgl.EnableBackfaceCulling();
         Rlgl.SetCullFace(0); // 0 = the faces OpenGL calls front (counter-clockwise): ours are clockwise
-        _shader.SetFrame(light.sunDirection, light.sunColor, light.ambient, cameraPosition, light.fog, light.fogColor, light.fogStart, light.fogEnd);
+        _shader.Bind(ViewMatrices.ForDevice(_view), ViewMatrices.ForDevice(projection), light.sunDirection, light.sunColor, light.ambient,
+            cameraPosition, light.fog, light.fogColor, light.fogStart, light.fogEnd);
     }
 
     /// <summary>A world point in view space (z positive ahead of the camera).</summary>
     public Vector3 ToView(Vector3 world) => Vector3.Transform(world, _view);
 
-    public unsafe void Draw(Mesh mesh, in Matrix4x4 world, EColor color, Vector4 curveOffset, Vector3 emission, bool unlit)
+    /// <summary>Draws a whole mesh.</summary>
+    public unsafe void Draw(in Mesh mesh, in Matrix4x4 world, EColor color, Vector4 curveOffset, Vector3 emission, bool unlit) =>
+        DrawRange(mesh, 0, mesh.Indices != null ? mesh.TriangleCount * 3 : mesh.VertexCount, world, color, curveOffset, emission, unlit);
+
+    /// <summary>
+    /// Draws <paramref name="count"/> indices from <paramref name="start"/> (vertices, for a mesh without indices).
+    /// </summary>
+    public unsafe void DrawRange(in Mesh mesh, int start, int count, in Matrix4x4 world, EColor color, Vector4 curveOffset, Vector3 emission, bool unlit)
     {
+        if (count <= 0) return;
         _shader.SetMaterial(curveOffset, emission, unlit);
-        _material.Maps[(int)MaterialMapIndex.Albedo].Color = DeviceMeshBuilder.ToDevice(color);
-        Raylib.DrawMesh(mesh, _material, ViewMatrices.ForDevice(world));
+        _shader.SetObject(world, new Vector4(color.r, color.g, color.b, color.a));
+        Rlgl.EnableVertexArray(mesh.VaoId);
+        if (mesh.Indices != null) Rlgl.DrawVertexArrayElements(start, count, null);
+        else Rlgl.DrawVertexArray(start, count);
     }
 
     /// <summary>Blending for see-through draws; depth writes off so what lies behind still shows.</summary>
@@ -69,6 +76,8 @@ internal sealed class WorldPass : IDisposable
     public void End(int windowWidth, int windowHeight)
     {
         active = false;
+        Rlgl.DisableVertexArray();
+        LitShader.Unbind();
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableDepthMask();
         Rlgl.SetMatrixProjection(_savedProjection);
