@@ -16,8 +16,14 @@ public sealed class Autopilot : Behaviour
     /// <summary>Set by the host's options before the scene is built; the scene then carries an autopilot.</summary>
     public static bool requested;
 
+    /// <summary>Closes a house advert's card once its close button can be pressed.</summary>
+    public const string AdCloseButton = "AdCloseButton";
+
     /// <summary>Buttons that lead from the game-over panels to the next run, tried in this order.</summary>
-    public static readonly string[] restartButtons = ["RestartButton", "PlayAgainButton", "RateUsLaterButton", "LaterButton", "NoThanksButton", "SkipButton", "CloseButton"];
+    public static readonly string[] restartButtons = [AdCloseButton, "RestartButton", "RateUsLaterButton"];
+
+    /// <summary>Buttons that start a run from the main menu, tried in this order.</summary>
+    public static readonly string[] playButtons = [AdCloseButton, "PlayButton"];
 
     private static readonly SingletonSlot<Autopilot> slot = new();
 
@@ -60,16 +66,21 @@ public sealed class Autopilot : Behaviour
 
         if (gm.currentState == ScreenState.MainMenu && Game.gameState != Game.GameState.GameOver)
         {
-            if (idle >= AutopilotTuning.attractDelay && Press("PlayButton")) record.menuPresses++;
+            if (idle >= AutopilotTuning.attractDelay) PressFirst(playButtons, record);
         }
         else if (Game.gameState == Game.GameState.GameOver && idle >= AutopilotTuning.gameOverDelay)
         {
-            foreach (string name in restartButtons)
-            {
-                if (!Press(name)) continue;
-                record.menuPresses++;
-                break;
-            }
+            PressFirst(restartButtons, record);
+        }
+    }
+
+    private void PressFirst(string[] names, AutopilotRecord record)
+    {
+        foreach (string name in names)
+        {
+            if (!Press(name)) continue;
+            record.menuPresses++;
+            return;
         }
     }
 

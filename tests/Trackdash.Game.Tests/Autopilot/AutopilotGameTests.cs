@@ -35,4 +35,24 @@ public class AutopilotGameTests
         Assert.Equal(1, record.runs);
         Assert.True(record.playingSeconds > 60.0, $"played {record.playingSeconds} s");
     }
+
+    [Fact]
+    public void After_a_game_over_it_goes_through_the_panels_and_restarts_into_a_new_run()
+    {
+        bool crashed = false;
+        AutopilotRecord record = AutopilotGame.Play(seed: 3, seconds: 40f, run =>
+        {
+            // A fatal contact a few seconds into the first run.
+            if (!crashed && Game.gameState == Game.GameState.Playing && AutopilotRecord.current.currentRunSeconds > 3)
+            {
+                crashed = true;
+                GamePlayManager.Instance!.GameIsOver();
+            }
+        });
+        Assert.True(crashed);
+        Assert.Equal(1, record.gameOvers);
+        Assert.Equal(2, record.runs);
+        Assert.Equal(Game.GameState.Playing, Game.gameState);
+        Assert.Equal(GameState.HUDController, GameManager.Instance!.currentState);
+    }
 }
