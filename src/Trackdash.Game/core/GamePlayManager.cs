@@ -81,5 +81,10 @@ public sealed class GamePlayManager : Behaviour
 
     public void PlayerColider() => Invoke(Collider, 1.1f);
 
-    public void Collider() { }
+    /// <summary>Contacts back on for the runner after a continue.</summary>
+    public void Collider()
+    {
+        CharacterController? body = player?.GetComponent<CharacterController>();
+        if (body != null) body.detectCollisions = true;
+    }
 }

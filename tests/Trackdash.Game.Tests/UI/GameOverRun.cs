@@ -47,9 +47,10 @@ internal sealed class GameOverRun
     /// <summary>A fatal contact with this score and these run coins; the panel's start-up has run when it returns.</summary>
     public void Die(int score = 0, int runCoins = 0)
     {
+        // Game over first, so the runner stands still where the score puts it.
+        play.GameIsOver();
         menu.StandAtScore(score);
         gui.coinsCollected = runCoins;
-        play.GameIsOver();
         menu.StepSeconds(1f);
         menu.Step(2);
     }
