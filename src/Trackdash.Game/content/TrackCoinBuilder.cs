@@ -27,7 +27,7 @@ public static class TrackCoinBuilder
         // The disc spins on its own child, so the trigger box never turns.
         GameObject model = TrackMeshKit.Renderer(root.transform, "Model", coinMesh.Value, TrackMaterials.coin);
         model.transform.localPosition = new Vector3(0f, TrackSettings.coinHeight, 0f);
-        model.AddComponent<Rotate>();
+        root.AddComponent<CoinScript>().spinner = model.transform;
 
         var cleanUp = new GameObject(TrackObstacleBuilder.CleanUpName, root.transform);
         cleanUp.AddComponent<DestroyObstacle>();

@@ -29,7 +29,7 @@ public static class TrackRig
         pools.smallBarigadePool = Pool(poolsObject, "smallBarigadePool", TrackObstacleBuilder.SmallBarricade());
         pools.largeBarigadePool = Pool(poolsObject, "largeBarigadePool", TrackObstacleBuilder.LargeBarricade());
 
-        new GameObject("BlockManager").AddComponent<BlockManager>();
+        ObstacleRig.Build(scene, new GameObject("BlockManager").AddComponent<BlockManager>());
         new GameObject("PowerUpGenerator").AddComponent<PowerUpGenerator>();
     }
 

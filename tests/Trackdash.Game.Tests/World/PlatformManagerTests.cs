@@ -81,7 +81,8 @@ public class PlatformManagerTests
     [Fact]
     public void Ten_minutes_of_running_keep_the_same_four_pieces_under_and_ahead_of_the_camera()
     {
-        var run = new TrackScene();
+        // No obstacles: the runner must keep running for ten minutes on its own.
+        var run = new TrackScene(blocks => { blocks.firstBlock = null; blocks.blockTemplates = []; });
         run.StepSeconds(1f);
         List<GameObject> pieces = run.Pieces();
         float longest = TrackSettings.pieceLengths.Max();
