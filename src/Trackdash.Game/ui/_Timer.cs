@@ -20,11 +20,13 @@ public sealed class _Timer : Behaviour
     {
         DateTime now = DeviceClock.Now;
         TimeSpan left = now.Date.AddDays(1) - now;
-        // Whole seconds only: a fraction left over would make the first tick show the same second again.
-        int total = Math.Max(0, (int)left.TotalSeconds);
+        // A started second counts as a whole one, as a clock reads.
+        int total = Math.Max(0, (int)Math.Ceiling(left.TotalSeconds));
         hours = total / 3600;
         mints = total / 60 % 60;
         seconds = total % 60;
+        // Shown at once: in the pause panel game time stands still and the ticks below never come.
+        if (timerText != null) timerText.text = Format(hours, mints, seconds);
         CancelInvoke(UpdateTimer);
         InvokeRepeating(UpdateTimer, 0.1f, 1f);
     }

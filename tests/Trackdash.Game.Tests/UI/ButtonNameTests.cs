@@ -14,6 +14,7 @@ public class ButtonNameTests
     [InlineData("MainMenuScreen")]
     [InlineData("HudPanel")]
     [InlineData("ExitPopUp")]
+    [InlineData("GameOverPannel")]
     public void Every_button_of_a_panel_has_a_unique_script_name(string panel)
     {
         _ = new MenuRun();
