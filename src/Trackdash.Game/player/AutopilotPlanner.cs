@@ -78,10 +78,10 @@ public sealed class AutopilotPlanner
             if (o.box.max.X <= x - radius || o.box.min.X >= x + radius) continue;
             if (o.box.max.Z + radius <= z) continue;
             if (feet >= o.box.max.Y) continue;
-            float front = o.box.min.Z - z;
-            if (front > reach || front >= nearestFront) continue;
+            // Ordered by the near edge, so the first one that counts is the nearest.
             nearest = i;
-            nearestFront = front;
+            nearestFront = o.box.min.Z - z;
+            break;
         }
         if (nearest < 0) return AutopilotVerticalMove.None;
 
@@ -134,7 +134,7 @@ public sealed class AutopilotPlanner
     /// <paramref name="lane"/>, jumping and rolling by habit, after <paramref name="first"/> if one is given.
     /// Returns the seconds until the first fatal or bouncing contact, or the horizon when there is none.
     /// </summary>
-    public static float Survive(in AutopilotRunnerView r, int lane, float delay, ReadOnlySpan<AutopilotObstacle> seen,
+    public static float Survive(in AutopilotRunnerView r, int lane, float delay, ReadOnlySpan<AutopilotObstacle> all,
         AutopilotVerticalMove first = AutopilotVerticalMove.None)
     {
         float dt = AutopilotTuning.planStep;
@@ -145,8 +145,15 @@ public sealed class AutopilotPlanner
         int targetLane = r.currentLane;
         bool changed = lane == r.currentLane;
 
+        // Boxes are ordered by their near edge; those whose far edge must lie behind the body are skipped.
+        float longest = 0f;
+        for (int i = 0; i < all.Length; i++) longest = MathF.Max(longest, all[i].box.max.Z - all[i].box.min.Z);
+        int start = 0;
+
         for (float t = 0f; t < horizon; t += dt)
         {
+            while (start < all.Length && all[start].box.min.Z + longest < z - r.bodyRadius - AutopilotTuning.contactMargin - 1f) start++;
+            ReadOnlySpan<AutopilotObstacle> seen = all[start..];
             if (!changed && t >= delay)
             {
                 changed = true;

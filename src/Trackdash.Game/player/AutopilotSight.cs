@@ -43,8 +43,7 @@ public sealed class AutopilotSight
             _seen[count++] = o;
         }
         _found.Clear();
-        // Nearest first keeps the planner's choices stable from frame to frame.
-        Array.Sort(_seen, 0, count, NearestFirst.instance);
+        SortNearestFirst(_seen, count);
         return seen;
     }
 
@@ -85,10 +84,23 @@ public sealed class AutopilotSight
         return true;
     }
 
-    private sealed class NearestFirst : IComparer<AutopilotObstacle>
+    /// <summary>
+    /// Orders by the near edge of each box, which the planner relies on to stop scanning early. An insertion
+    /// sort: the physics world hands back nearly the same order each frame, and it allocates nothing.
+    /// </summary>
+    private static void SortNearestFirst(AutopilotObstacle[] items, int n)
     {
-        public static readonly NearestFirst instance = new();
-
-        public int Compare(AutopilotObstacle a, AutopilotObstacle b) => a.box.min.Z.CompareTo(b.box.min.Z);
+        for (int i = 1; i < n; i++)
+        {
+            AutopilotObstacle item = items[i];
+            float key = item.box.min.Z;
+            int j = i - 1;
+            while (j >= 0 && items[j].box.min.Z > key)
+            {
+                items[j + 1] = items[j];
+                j--;
+            }
+            items[j + 1] = item;
+        }
     }
 }

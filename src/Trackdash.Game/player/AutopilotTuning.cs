@@ -34,8 +34,8 @@ public static class AutopilotTuning
     public const float rollSeconds = 1f;
     public const float rollAfterLaneChange = 0.2f;
 
-    /// <summary>Hazards farther ahead than this many seconds are not acted on yet.</summary>
-    public const float reactSeconds = 1.2f;
+    /// <summary>Hazards farther ahead than this many seconds are not looked at by the jump-and-roll habit (a jump's top is 1/3 s ahead).</summary>
+    public const float reactSeconds = 0.6f;
 
     /// <summary>Seconds the main menu stays idle before the autopilot presses Play.</summary>
     public const float attractDelay = 1f;
