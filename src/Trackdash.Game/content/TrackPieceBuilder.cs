@@ -39,6 +39,7 @@ public static class TrackPieceBuilder
         var cleanUp = new GameObject(CleanUpMarkerName, root.transform);
         cleanUp.transform.localPosition = new Vector3(0f, 0f, length);
         cleanUp.AddComponent<DestroyPointOnPlatform>();
+        TrackDressing.Dress(root, index, length);
         return root;
     }
 
