@@ -53,10 +53,11 @@ public static class GameOverPanelLayout
         menu.saveCoinText.rectTransform.Stretch(90f, 0f, 24f, 0f);
         menu.saveMeBtn = pay.gameObject;
 
-        UiKit.TextButton("VideoContinueButton", card, Top, new Vector2(0f, -970f), wide, "WATCH A VIDEO TO CONTINUE",
-            UiTheme.video, () => menu.RewardedBtnClick(GameOverPannel.ContinueReward), UiTheme.labelSize);
+        Button video = UiKit.TextButton("VideoContinueButton", card, Top, new Vector2(0f, -970f), wide, "VIDEO CONTINUE",
+            UiTheme.video, () => menu.RewardedBtnClick(GameOverPannel.ContinueReward), UiTheme.labelSize * 1.1f);
+        VideoMark(video);
 
-        GameObject total = UiKit.Node("CoinTotal", card, Bottom, new Vector2(-130f, 120f), new Vector2(480f, 130f));
+        GameObject total = UiKit.Node("CoinTotal", card, Bottom, new Vector2(-160f, 120f), new Vector2(460f, 130f));
         UiKit.Panel(total, UiTheme.chip, 65f);
         GameObject totalIcon = UiKit.Node("Icon", total, new Vector2(0f, 0.5f), new Vector2(70f, 0f), new Vector2(84f, 84f));
         UiKit.Icon(totalIcon, UiTheme.coinIcon, UiTheme.coin);
@@ -65,8 +66,9 @@ public static class GameOverPanelLayout
         menu.savemetotalCoinText = totalText;
         menu.coinsTextSaveMePanel = totalText;
 
-        UiKit.TextButton("FreeCoinsVideoButton", card, Bottom, new Vector2(250f, 120f), new Vector2(240f, 130f),
+        Button free = UiKit.TextButton("FreeCoinsVideoButton", card, Bottom, new Vector2(255f, 120f), new Vector2(270f, 130f),
             "+" + GameOverPannel.FreeCoinsReward, UiTheme.video, () => menu.OnFreeBtnOfSaveMeDialogueClick(0), UiTheme.labelSize);
+        VideoMark(free);
 
         GameObject note = UiKit.Node("NotEnoughCoins", card, Top, new Vector2(0f, -660f), new Vector2(760f, 110f));
         UiKit.Panel(note, UiTheme.cancel, 55f);
@@ -89,6 +91,7 @@ public static class GameOverPanelLayout
         var wide = new Vector2(760f, UiTheme.buttonHeight);
         Button doubling = UiKit.TextButton("DoubleCoinsButton", card, Top, new Vector2(0f, -720f), wide, "DOUBLE YOUR COINS",
             UiTheme.video, () => menu.RewardedBtnClick(GameOverPannel.DoubleCoinsReward), UiTheme.labelSize * 1.1f);
+        VideoMark(doubling);
         menu.Coin2XBtn = doubling.gameObject;
 
         UiKit.TextButton("RestartButton", card, Bottom, new Vector2(0f, 330f), wide, "PLAY AGAIN", UiTheme.play, menu.ReStart);
@@ -123,6 +126,19 @@ public static class GameOverPanelLayout
 
         pop.SetActive(false);
         menu.rateUsPop = pop;
+    }
+
+    /// <summary>A play sign at the button's left end: this button plays a video.</summary>
+    private static void VideoMark(Button button)
+    {
+        float side = MathF.Min(90f, RectTransform.Of(button.gameObject).sizeDelta.Y - 50f);
+        Text caption = UiKit.CaptionOf(button);
+        caption.rectTransform.Stretch(side + 30f, 0f, 10f, 0f);
+        GameObject disc = UiKit.Node("VideoMark", button.gameObject, new Vector2(0f, 0.5f), new Vector2(side * 0.5f + 30f, 0f), new Vector2(side, side));
+        UiKit.Icon(disc, UiTheme.circle, UiTheme.text).preserveAspect = false;
+        GameObject play = UiKit.Node("Icon", disc);
+        RectTransform.Of(play).Stretch(side * 0.28f, side * 0.22f, side * 0.18f, side * 0.22f);
+        UiKit.Icon(play, UiTheme.playIcon, UiTheme.video);
     }
 
     private static GameObject Card(GameObject root, string name, Vector2 size)

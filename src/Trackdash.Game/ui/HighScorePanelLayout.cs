@@ -31,6 +31,7 @@ public static class HighScorePanelLayout
         {
             GameObject model = CharacterModels.BuildRunner(i, stage.transform, "BestScoreCharacter" + i);
             model.transform.localScale = new Vector3(PlayerSettings.modelScale, PlayerSettings.modelScale, PlayerSettings.modelScale);
+            HighScoreClips.AddTo(model);
             OnInterfaceLayer(model);
             model.SetActive(false);
             menu.bestScoreCharacters[i] = model;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Trackdash.Engine;
+using Trackdash.Game.Content;
 using Trackdash.Game.Core;
 
 namespace Trackdash.Game.UI;
@@ -36,7 +37,11 @@ public class HighScorePanelScript : BaseMenu
 
         foreach (GameObject? model in bestScoreCharacters) model?.SetActive(false);
         int shown = Math.Clamp(stats?.PlayerSelect ?? 0, 0, 2);
-        if (shown < bestScoreCharacters.Length) bestScoreCharacters[shown]?.SetActive(true);
+        if (shown < bestScoreCharacters.Length)
+        {
+            bestScoreCharacters[shown]?.SetActive(true);
+            Player.ModelClips.Play(bestScoreCharacters[shown], HighScoreClips.Cheer.name);
+        }
         PlaceStage();
     }
 
