@@ -1,17 +1,11 @@
-using Trackdash.Engine;
 using Trackdash.Game.Content;
-using Trackdash.Game.Core;
 using Trackdash.Game.World;
-using Cell = Trackdash.Game.Tests.World.WayThroughModel.Cell;
 using Row = Trackdash.Game.Tests.World.WayThroughModel.Row;
 
 namespace Trackdash.Game.Tests.World;
 
 public class BlockContentTests
 {
-    /// <summary>The runner's pace at the start and at each difficulty step, and the slowest the chaser rule sets.</summary>
-    private static readonly float[] paces = [35f, 40f, 45f, 50f, 55f];
-
     private static IEnumerable<BlockPattern> AllBlocks() => Blocks.all.Prepend(Blocks.first);
 
     public static TheoryData<string> BlockNames() => new(AllBlocks().Select(b => b.name));
@@ -40,12 +34,12 @@ public class BlockContentTests
     {
         BlockPattern block = AllBlocks().Single(b => b.name == name);
         List<string> stuck = new();
-        foreach (float pace in paces)
+        foreach (float pace in BlockCourses.paces)
         {
-            WayThroughModel model = Model(pace);
+            WayThroughModel model = BlockCourses.Model(pace);
             foreach (bool mirrored in new[] { false, true })
             {
-                foreach (List<Row> course in Courses(block, mirrored))
+                foreach (List<Row> course in BlockCourses.Courses(block, mirrored))
                 {
                     for (int lane = 0; lane < 3; lane++)
                         foreach (bool onRoof in new[] { false, true })
@@ -65,52 +59,9 @@ public class BlockContentTests
     public void The_model_finds_blocks_without_a_way_through(string left, string center, string right)
     {
         BlockPattern block = BlockPattern.Of("Bad", left, center, right);
-        bool allPass = paces.All(p => Courses(block, false).All(course =>
-            Enumerable.Range(0, 3).All(lane => Model(p).Passes(course, lane, onRoof: true))));
+        bool allPass = BlockCourses.paces.All(p => BlockCourses.Courses(block, false).All(course =>
+            Enumerable.Range(0, 3).All(lane => BlockCourses.Model(p).Passes(course, lane, onRoof: true))));
         Assert.False(allPass);
-    }
-
-    /// <summary>The block after the shortest gap the track leaves, once per way its barricades may turn out.</summary>
-    private static IEnumerable<List<Row>> Courses(BlockPattern block, bool mirrored)
-    {
-        ItemType[][] lanes = mirrored ? [block.right, block.center, block.left] : [block.left, block.center, block.right];
-        var barricades = new List<(int row, int lane)>();
-        for (int r = 0; r < block.rows; r++)
-            for (int l = 0; l < 3; l++)
-                if (lanes[l][r] == ItemType.Barigade) barricades.Add((r, l));
-
-        for (int mask = 0; mask < 1 << barricades.Count; mask++)
-        {
-            var course = new List<Row> { new(ShortestGap(), [Cell.Free, Cell.Free, Cell.Free]) };
-            for (int r = 0; r < block.rows; r++)
-            {
-                var cells = new Cell[3];
-                for (int l = 0; l < 3; l++)
-                {
-                    cells[l] = lanes[l][r] switch
-                    {
-                        ItemType.Train => Cell.Train,
-                        ItemType.SlantTrain => Cell.Ramp,
-                        ItemType.Barigade => (mask >> barricades.IndexOf((r, l)) & 1) == 0 ? Cell.Jump : Cell.Roll,
-                        _ => Cell.Free,
-                    };
-                }
-                course.Add(new Row(TrackSettings.trainLength, cells));
-            }
-            yield return course;
-        }
-    }
-
-    /// <summary>Open track between the longest block and the next one, on the shortest piece.</summary>
-    private static float ShortestGap() => TrackSettings.pieceLengths.Min() - Blocks.MaxRows * TrackSettings.trainLength;
-
-    private static WayThroughModel Model(float pace)
-    {
-        new EngineRuntime();
-        GameManager gm = new GameObject("GameManager").AddComponent<GameManager>();
-        float laneDistance = gm.lanePositions[1] - gm.lanePositions[0];
-        return new WayThroughModel(pace, laneDistance, gm.playerLeftRightSpeed, gm.jumpHeight, gm.gravity,
-            TrackSettings.smallBarricadeHeight, TrackSettings.trainHeight);
     }
 
     private static IEnumerable<int> TrainRuns(ItemType[] lane)

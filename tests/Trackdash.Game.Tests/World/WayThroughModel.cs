@@ -62,6 +62,8 @@ internal sealed class WayThroughModel
                 return Pass(rows, r + 1, lane, true, 0f);
             case Cell.Jump or Cell.Roll or Cell.Water:
                 if (airborne > 0f) return false;
+                // The jump must carry the runner from before the water to beyond it.
+                if (c == Cell.Water && waterLanding < row.clearAfter + Margin) return false;
                 float landing = c switch { Cell.Roll => 0f, Cell.Water => waterLanding, _ => barricadeLanding };
                 return Onward(rows, r, lane, row.clearAfter, MathF.Max(0f, landing - row.length));
             default:
