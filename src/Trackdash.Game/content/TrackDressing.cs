@@ -18,6 +18,8 @@ public static class TrackDressing
     public const float WaterStart = 112f;
     public const float WaterLength = 5f;
     public const float WaterWidth = 8.4f;
+    /// <summary>The zone that catches obstacles and pickups in the water reaches from below a pickup's ground point to above a barricade's board.</summary>
+    public const float WaterReachHeight = 10f;
 
     public const int MudPiece = 3;
     public const int MudLane = 2;
@@ -130,9 +132,15 @@ public static class TrackDressing
         trigger.isTrigger = true;
         trigger.center = new Vector3(0f, 0.1f, WaterLength / 2f);
         trigger.size = new Vector3(WaterWidth - 0.4f, 1f, WaterLength);
-        // Coins and pickups are static triggers: the water needs a body of its own to hear them.
-        root.AddComponent<Rigidbody>().isKinematic = true;
-        root.AddComponent<WaterColliderScript>();
+        // What lands in the water is caught by a taller, untagged zone with a body of its own (coins, pickups
+        // and obstacles are static and would not hear the water otherwise); the runner drowns only in the low one.
+        var reach = new GameObject("WaterReach", root.transform);
+        BoxCollider zone = reach.AddComponent<BoxCollider>();
+        zone.isTrigger = true;
+        zone.center = new Vector3(0f, WaterReachHeight / 2f - 1.5f, WaterLength / 2f);
+        zone.size = new Vector3(WaterWidth - 0.4f, WaterReachHeight, WaterLength);
+        reach.AddComponent<Rigidbody>().isKinematic = true;
+        reach.AddComponent<WaterColliderScript>();
         GameObject model = TrackMeshKit.Renderer(root.transform, "Model", waterMesh.Value, water);
         model.AddComponent<SetShaderOffsets>();
 
