@@ -120,6 +120,8 @@ public class GameOverTests
     {
         var run = new GameOverRun(s => s.SetInt("coins", 10));
         run.Die(score: 300);
+        // A new best is stored as the panel opens.
+        Assert.Equal(300, run.store.GetInt("highScore"));
         run.ClickOrFail("ContinueButton");
         Assert.True(run.panel.notEnoughCoin!.activeSelf);
         Assert.Equal(10, run.coins);
