@@ -18,7 +18,9 @@ public static class GameStateDump
         state["runPhase"] = Game.gameState.ToString();
         state["timeScale"] = EngineRuntime.HasCurrent ? Time.timeScale : 1f;
         Player.PlayerStateDump.Fill(state);
+        Player.PowerUpStateDump.Fill(state);
         World.WorldStateDump.Fill(state);
+        World.ObstacleStateDump.Fill(state);
         SoundStateDump.Fill(state);
         Services.AdsStateDump.Fill(state);
         UiStateDump.Fill(state);

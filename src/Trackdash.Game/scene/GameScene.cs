@@ -18,6 +18,7 @@ public static class GameScene
         RewardTimerRig.Build(scene);
         PlayerRig.Build(scene);
         TrackRig.Build(scene);
+        PowerUpRig.Build(scene);
         AutopilotRig.Build(scene);
     }
 }

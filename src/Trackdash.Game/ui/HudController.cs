@@ -111,7 +111,7 @@ public class HudController : BaseMenu
     }
 
     /// <summary>Places the next letter or power-up ahead of the runner.</summary>
-    public void PowerUpCreate() { }
+    public void PowerUpCreate() => World.PowerUpGenerator.instance?.PowerUpCreate(offerLetter: true);
 
     /// <summary>Fog comes in shortly after the run starts.</summary>
     public void FogOnFunc() => InvokeRepeating(FogTrueFunc, 1.5f, 15f);

@@ -1,11 +1,26 @@
+using System.Numerics;
 using Trackdash.Engine;
 using Trackdash.Game.Core;
+using Trackdash.Game.Player;
+using Trackdash.Game.Progression;
 
 namespace Trackdash.Game.World;
 
-/// <summary>Holds the pickup templates and the flag that a pickup is out on the track.</summary>
+/// <summary>
+/// Places power-up pickups (or the daily word's letters) far ahead of the camera in a random lane, and
+/// holds the flag that a pickup is out on the track.
+/// </summary>
 public sealed class PowerUpGenerator : Behaviour
 {
+    /// <summary>How far beyond the camera a pickup is placed: out of sight in the fog.</summary>
+    public const float PlaceAhead = 200f;
+
+    /// <summary>Height of the placement point; pickups are built to float above it.</summary>
+    public const float PlaceHeight = -1.2f;
+
+    /// <summary>A letter is lifted this much above the placement point, to stand just above the ground.</summary>
+    public const float LetterLift = 1.3f;
+
     private static readonly SingletonSlot<PowerUpGenerator> slot = new();
 
     public static PowerUpGenerator? instance { get => slot.value; set => slot.value = value; }
@@ -16,11 +31,84 @@ public sealed class PowerUpGenerator : Behaviour
     /// <summary>Raised when a piece is placed ahead, cleared when a pickup is cleaned up or the jetpack ends.</summary>
     public bool isPowerOnScreen;
 
+    private readonly List<GameObject> _placed = new();
+    private readonly HashSet<string> _reported = new();
+
     protected override void Awake() => instance = this;
 
     /// <summary>Called for every re-placed track piece; it only raises the flag.</summary>
-    public void GenerateRandomPower(System.Numerics.Vector3 position)
+    public void GenerateRandomPower(Vector3 position)
     {
         if (!isPowerOnScreen) isPowerOnScreen = true;
+    }
+
+    /// <summary>Pickups and letters placed by this generator that are still on the track.</summary>
+    public int activePickups
+    {
+        get
+        {
+            _placed.RemoveAll(p => p.IsDestroyed);
+            return _placed.Count(p => p.activeInHierarchy);
+        }
+    }
+
+    /// <summary>
+    /// One placement: a lane at random, 200 units beyond the camera; the daily word's next letter when
+    /// <paramref name="offerLetter"/> and the challenge has one, otherwise a random pickup.
+    /// </summary>
+    /// <returns>The placement point, whatever was placed there.</returns>
+    public Vector3 PowerUpCreate(bool offerLetter)
+    {
+        GameManager? gm = GameManager.Instance;
+        int lane = GameRandom.Range(0, 3);
+        float x = gm != null ? PlayerScript.LaneX(gm, lane) : 0f;
+        Camera? cam = Camera.main;
+        float z = (cam != null ? cam.transform.position.Z : PlayerScript.instance?.transform.position.Z ?? 0f) + PlaceAhead;
+        var p = new Vector3(x, PlaceHeight, z);
+
+        if (offerLetter)
+        {
+            GameObject? letter = _DailyChallengeManager.Instance?.GetAlphabet();
+            if (letter != null)
+            {
+                letter.transform.position = p + new Vector3(0f, LetterLift, 0f);
+                Track(letter);
+                return p;
+            }
+        }
+        PlacePickup(p);
+        return p;
+    }
+
+    private void PlacePickup(Vector3 p)
+    {
+        if (powerUps.Length == 0) return;
+        int r = GameRandom.Range(0, powerUps.Length);
+        Template? template = powerUps[r];
+        if (template == null)
+        {
+            Report($"slot {r}", $"PowerUpGenerator: pickup slot {r} holds no template; nothing is placed");
+            return;
+        }
+        GameObject pickup = Instantiate(template, p, Quaternion.Identity);
+        if (!PlayerCollisionDetector.Tags.Contains(pickup.tag))
+        {
+            Report(template.name, $"PowerUpGenerator: pickup \"{template.name}\" is tagged \"{pickup.tag}\", which no contact takes; it is not placed");
+            Destroy(pickup);
+            return;
+        }
+        Track(pickup);
+    }
+
+    private void Track(GameObject placed)
+    {
+        _placed.RemoveAll(o => o.IsDestroyed);
+        _placed.Add(placed);
+    }
+
+    // Said once per template: the placement repeats every 15 s and the log should not fill up.
+    private void Report(string key, string message)
+    {
+        if (_reported.Add(key)) Debug.LogWarning(message);
     }
 }

@@ -21,6 +21,8 @@ internal sealed class RunScene
         scene = new SceneRun(stored, step: false);
         AudioSystem.output = audio;
         scene.Step();
+        // A bare floor: no pickups turn up ahead unless a test asks for them.
+        Trackdash.Game.World.PowerUpGenerator.instance!.powerUps = [];
         if (start) StartRun();
     }
 

@@ -54,6 +54,8 @@ public class HudTests
     public void Unicorn_counter_shows_the_stored_runs_blinks_at_four_seconds_and_goes_at_six()
     {
         var run = StartRun(s => { s.SetInt("firstTimeDoubleTapPower", 1); s.SetInt("unicornpurchase", 7); });
+        // The counter outlasts the first blocks; the runner must not crash into them meanwhile.
+        Trackdash.Game.Player.PlayerCollisionDetector.instance!.enabled = false;
         GameObject counter = run.hud.numberofUnicornIcon!;
         UIFade blink = counter.GetComponent<UIFade>()!;
         Assert.True(counter.activeSelf);
@@ -93,6 +95,8 @@ public class HudTests
     public void No_unicorn_runs_left_shows_the_counter_briefly_unless_the_pause_panel_is_open()
     {
         var run = StartRun(s => { s.SetInt("firstTimeDoubleTapPower", 1); s.SetInt("unicornpurchase", 0); });
+        // The counter outlasts the first blocks; the runner must not crash into them meanwhile.
+        Trackdash.Game.Player.PlayerCollisionDetector.instance!.enabled = false;
         HudController hud = run.hud;
         run.StepSeconds(6.1f);
         Assert.False(hud.numberofUnicornIcon!.activeSelf);

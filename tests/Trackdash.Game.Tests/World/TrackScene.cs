@@ -14,6 +14,10 @@ internal sealed class TrackScene
     public TrackScene(Action<BlockManager>? blocks = null, bool start = true)
     {
         scene = new SceneRun();
+        // Track runs without power-up pickups (a jetpack would speed the runner up and take coins for its
+        // line) and without contacts, so the runner goes on for as long as a test needs, water or not.
+        PowerUpGenerator.instance!.powerUps = [];
+        Trackdash.Game.Player.PlayerCollisionDetector.instance!.enabled = false;
         if (blocks != null) blocks(BlockManager.instance!);
         if (start) Start();
     }
