@@ -39,7 +39,8 @@ public sealed class TranslationScript : Behaviour
     {
         if (!translate || myTransform == null) return;
         radius += speed * direction / 300f;
-        if (MathF.Abs(radius) >= distance)
+        // A hair's tolerance: a hundred steps of 0.01 add up to just under 1 in floats.
+        if (MathF.Abs(radius) >= distance - 1e-4f)
         {
             counter++;
             if (startFromBeginning && _renderer != null)
