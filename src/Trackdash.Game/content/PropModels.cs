@@ -13,8 +13,8 @@ public static class PropModels
     public static readonly Color millRoof = TrackPalette.Rgb(200, 70, 56);
     public static readonly Color sail = TrackPalette.Rgb(250, 250, 250);
     public static readonly Color sailFrame = TrackPalette.Rgb(150, 96, 56);
-    public static readonly Color water = TrackPalette.Rgb(40, 150, 235);
-    public static readonly Color waterLight = TrackPalette.Rgb(140, 215, 255);
+    public static readonly Color water = TrackPalette.Rgb(24, 110, 214);
+    public static readonly Color waterLight = TrackPalette.Rgb(110, 190, 250);
     public static readonly Color bankStone = TrackPalette.Rgb(150, 150, 160);
     public static readonly Color mud = TrackPalette.Rgb(112, 74, 44);
     public static readonly Color mudDark = TrackPalette.Rgb(84, 54, 32);

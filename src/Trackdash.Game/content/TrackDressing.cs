@@ -25,7 +25,7 @@ public static class TrackDressing
     public const int MudLane = 2;
     public const float MudStart = 40f;
 
-    public static readonly Material water = new("TrackWater", Color.white) { emission = new Color(0.05f, 0.12f, 0.2f) };
+    public static readonly Material water = new("TrackWater", Color.white) { emission = new Color(0.02f, 0.06f, 0.12f) };
 
     private static readonly Lazy<Mesh> waterMesh = new(() => PropModels.Water(WaterWidth, WaterLength));
     private static readonly Lazy<Mesh> bankMesh = new(() => PropModels.Bank(WaterWidth + 1f));
