@@ -48,7 +48,9 @@ public sealed class Autopilot : Behaviour
     protected override void Update()
     {
         AutopilotRecord record = AutopilotRecord.current;
+        int gameOvers = record.gameOvers;
         record.Observe(Game.gameState, Time.deltaTime);
+        if (record.gameOvers != gameOvers) ReportGameOver();
         GameManager? gm = GameManager.Instance;
         if (gm == null) return;
 
@@ -148,6 +150,22 @@ public sealed class Autopilot : Behaviour
             bodyHeight = body.height,
             stepOffset = body.stepOffset,
         };
+    }
+
+    /// <summary>One log line on what the runner met, so a soak's losses can be read back.</summary>
+    private void ReportGameOver()
+    {
+        PlayerScript? runner = PlayerScript.instance;
+        if (runner?.myTransform == null) return;
+        var p = runner.myTransform.position;
+        var near = new System.Text.StringBuilder();
+        foreach (AutopilotObstacle o in sight.Look(runner.myTransform, runner.controller?.stepOffset ?? 0.5f))
+        {
+            if (o.box.max.Z < p.Z - 3f || o.box.min.Z > p.Z + 3f || MathF.Abs(o.box.center.X - p.X) > 6f) continue;
+            near.Append($" {o.kind} x {o.box.min.X:0.#}..{o.box.max.X:0.#} y {o.box.min.Y:0.#}..{o.box.max.Y:0.#} z {o.box.min.Z:0.#}..{o.box.max.Z:0.#};");
+        }
+        Debug.Log($"Autopilot: game over at ({p.X:0.##}, {p.Y:0.##}, {p.Z:0.##}) lane {runner.currentLane} speed {runner.speed} " +
+            $"grounded {runner.controller?.isGrounded} rolling {runner.isRolling} vy {runner.moveDirection.Y:0.#}; near:{near}");
     }
 
     /// <summary>Clicks the named button if it is showing, uncovered and can be pressed, as a player's tap would.</summary>

@@ -186,11 +186,13 @@ public sealed class AutopilotPlanner
             if (jumpNow) vy += r.jumpSpeed;
             vy = MathF.Max(-80f, vy - g * dt);
             z += vz * dt;
+            float lastY = y;
             y += vy * dt;
-            x = Mathf.MoveTowards(x, r.LaneX(targetLane), r.laneSpeed * dt);
             y = Math.Clamp(y, 0f, r.maxHeight);
 
-            float support = Support(x, y, z, r, seen);
+            // As in the runner's frame: the body moves (and lands) first, then lane keeping sets x directly,
+            // which can push it into the edge of a roof it was dropping past.
+            float support = Support(x, y, lastY, z, r, seen);
             if (y <= support + 1e-3f && vy <= 0f)
             {
                 y = support;
@@ -206,6 +208,7 @@ public sealed class AutopilotPlanner
             {
                 grounded = false;
             }
+            x = Mathf.MoveTowards(x, r.LaneX(targetLane), r.laneSpeed * dt);
             roll -= dt;
 
             if (Hits(x, y, z, roll > 0f, r, seen)) return t;
@@ -214,7 +217,7 @@ public sealed class AutopilotPlanner
     }
 
     /// <summary>The highest surface under the body that it can stand on from its height: ground, a roof (of any solid body) or a slope.</summary>
-    private static float Support(float x, float feet, float z, in AutopilotRunnerView r, ReadOnlySpan<AutopilotObstacle> seen)
+    private static float Support(float x, float feet, float lastFeet, float z, in AutopilotRunnerView r, ReadOnlySpan<AutopilotObstacle> seen)
     {
         float best = 0f;
         float rad = r.bodyRadius;
@@ -226,9 +229,12 @@ public sealed class AutopilotPlanner
             if (o.box.max.X <= x - rad || o.box.min.X >= x + rad) continue;
             if (o.box.max.Z <= z - rad || o.box.min.Z >= z + rad) continue;
             float top = o.SurfaceAt(z);
-            // A slope may be climbed a little faster than a step.
-            float reach = o.kind == AutopilotObstacleKind.Ramp ? r.stepOffset + 1f : r.stepOffset;
-            if (top <= feet + reach && top > best) best = top;
+            if (top <= best) continue;
+            // A slope may be climbed a little faster than a step. A top is landed on from above, or stepped up
+            // onto straight ahead; a body that meets it from the side while below it hits its edge instead.
+            bool fromAbove = top <= lastFeet + 1e-3f;
+            bool ahead = x - rad >= o.box.min.X - 0.05f && x + rad <= o.box.max.X + 0.05f;
+            if (o.kind == AutopilotObstacleKind.Ramp ? top <= feet + r.stepOffset + 1f : fromAbove || (ahead && top <= feet + r.stepOffset)) best = top;
         }
         return best;
     }
