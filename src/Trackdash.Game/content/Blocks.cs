@@ -70,5 +70,17 @@ public static class Blocks
             "B.B.",
             ".TT.",
             ".B.B"),
+        BlockPattern.Of("HighRoad",
+            "..B.",
+            "STTT",
+            "B..B"),
+        BlockPattern.Of("Chicane",
+            ".B.T",
+            "..B.",
+            "T.T."),
+        BlockPattern.Of("RampHops",
+            "S.S.",
+            ".B.B",
+            "TT.."),
     ];
 }

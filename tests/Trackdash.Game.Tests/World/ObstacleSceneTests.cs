@@ -32,25 +32,35 @@ public class ObstacleSceneTests
     }
 
     [Fact]
-    public void In_steady_running_the_pools_settle_and_create_next_to_nothing_in_the_second_five_minutes()
+    public void Over_ten_minutes_of_play_every_pool_stays_within_a_few_blocks_worth_so_nothing_is_left_out_on_the_track()
     {
-        // Blocks, colours and barricade kinds are random, so a pool grows until the busiest stretch so far
-        // has come by; after that a request is met by an object it already has.
-        Dictionary<string, int>? half = null, end = null;
-        int second = 0;
+        // A pool only grows when all its objects are out, so its size is the most it ever had out at once.
+        // Blocks live from their piece's placement until just behind the camera: a handful at a time.
+        const int BlocksAlive = 7;
+        BlockPattern[] blocks = Blocks.all.Prepend(Blocks.first).ToArray();
+        int Most(Func<BlockPattern, int> count) => BlocksAlive * blocks.Max(count);
+        int Cells(BlockPattern b, params ItemType[] kinds) => new[] { b.left, b.center, b.right }.Sum(l => l.Count(kinds.Contains));
+        var bound = new Dictionary<string, int>
+        {
+            ["coinPool"] = Most(b => 3 * Cells(b, ItemType.None, ItemType.Barigade)) + UpperCoinsScript.LineLength(0f, 7f),
+            ["redTrainPool"] = Most(b => Cells(b, ItemType.Train)),
+            ["greenTrainPool"] = Most(b => Cells(b, ItemType.Train)),
+            ["slantTrainPool"] = Most(b => Cells(b, ItemType.SlantTrain)),
+            ["smallBarigadePool"] = Most(b => Cells(b, ItemType.Barigade)),
+            ["largeBarigadePool"] = Most(b => Cells(b, ItemType.Barigade)),
+        };
+
+        var largest = bound.Keys.ToDictionary(k => k, _ => 0);
         AutopilotRecord record = AutopilotGame.Play(seed: 1, seconds: 600f, _ =>
         {
-            second++;
-            Dictionary<string, int> sizes = ObjectPoolingManager.instance!.Pools().ToDictionary(p => p.name, p => p.pool!.objectArrayList.Count);
-            if (second == 300) half = sizes;
-            if (second == 600) end = sizes;
+            foreach ((string name, ObjectPooling? pool) in ObjectPoolingManager.instance!.Pools())
+                largest[name] = Math.Max(largest[name], pool!.objectArrayList.Count);
         });
 
-        Assert.True(record.gameOvers == 0, "the run was lost, so the pools were built afresh");
-        Assert.NotNull(half);
-        Assert.NotNull(end);
-        foreach ((string pool, int size) in end!)
-            Assert.True(size - half![pool] <= Math.Max(3, half[pool] / 10), $"{pool} grew from {half[pool]} to {size} in the second five minutes");
-        Assert.InRange(end["coinPool"], 30, 400);
+        Assert.True(record.playingSeconds > 500.0, $"played only {record.playingSeconds} s");
+        foreach ((string pool, int size) in largest)
+            Assert.True(size <= bound[pool], $"{pool} grew to {size}, more than {bound[pool]} can be out at once");
+        // The blocks are busy enough that every pool was used.
+        Assert.All(largest.Values, size => Assert.True(size > 0));
     }
 }
