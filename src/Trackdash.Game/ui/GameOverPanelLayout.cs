@@ -31,7 +31,18 @@ public static class GameOverPanelLayout
         GameObject card = Card(root, "SaveMePanel", new Vector2(900f, 1360f));
         Heading(card, "SAVE ME!");
 
-        GameObject clock = UiKit.Node("Countdown", card, Top, new Vector2(0f, -390f), new Vector2(280f, 280f));
+        GameObject ring = UiKit.Node("CountdownRing", card, Top, new Vector2(0f, -390f), new Vector2(300f, 300f));
+        UiKit.Icon(ring, UiTheme.circle, UiTheme.barTrack).preserveAspect = false;
+        GameObject ringFill = UiKit.Node("Fill", ring);
+        RectTransform.Of(ringFill).Stretch();
+        Image fill = UiKit.Icon(ringFill, UiTheme.circle, UiTheme.play);
+        fill.preserveAspect = false;
+        fill.type = ImageType.Filled;
+        fill.fillMethod = FillMethod.Radial360;
+        menu.timerRing = fill;
+
+        GameObject clock = UiKit.Node("Countdown", ring);
+        RectTransform.Of(clock).Stretch(26f, 26f, 26f, 26f);
         UiKit.Icon(clock, UiTheme.circle, UiTheme.countdown).preserveAspect = false;
         menu.timerText = UiKit.Label(clock, "Digit", "5", UiTheme.titleSize, color: UiTheme.textDark);
 

@@ -55,12 +55,16 @@ public class GameOverPannel : BaseMenu, RewardedVideoListenrer
     public Text? timerText;
     public Text?[] coinsNumber = new Text?[2];
 
+    /// <summary>A ring around the countdown digit that empties with the offer.</summary>
+    public Image? timerRing;
+
     /// <summary>True once a continue was granted for this game over.</summary>
     public bool saveMeCheck;
 
     private bool checkSaveMe;
     private int counter = -1;
     private Coroutine? _countdown;
+    private float _offerLeft = CountdownFrom;
 
     internal int rewardRequested => counter;
     internal bool videoRequested => checkSaveMe;
@@ -146,13 +150,16 @@ public class GameOverPannel : BaseMenu, RewardedVideoListenrer
 
     // One second of game time. On a phone a video covers the game and the countdown stands still,
     // so a video asked for from the offer holds it here too; otherwise its 5 s would end the offer.
-    private static IEnumerator CountdownSecond()
+    private IEnumerator CountdownSecond()
     {
         float left = 1f;
         while (left > 0f)
         {
             yield return null;
-            if (!VideoShowing()) left -= Time.deltaTime;
+            if (VideoShowing()) continue;
+            left -= Time.deltaTime;
+            _offerLeft = MathF.Max(0f, _offerLeft - Time.deltaTime);
+            if (timerRing != null) timerRing.fillAmount = _offerLeft / CountdownFrom;
         }
     }
 
