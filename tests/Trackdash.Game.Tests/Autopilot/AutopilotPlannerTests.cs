@@ -128,4 +128,23 @@ public class AutopilotPlannerTests
         Assert.True(AutopilotPlanner.Survive(r, 0, 0f, seen) < 0.5f);
         Assert.Equal(AutopilotTuning.horizon, AutopilotPlanner.Survive(r, 1, 0f, seen));
     }
+
+    [Theory]
+    [InlineData(7.74f, -24f, false)] // drops below the roof just as lane keeping slides it over the edge
+    [InlineData(9.5f, -10f, true)] // still above the roof when it gets there, so it lands on top
+    public void Sliding_sideways_onto_a_roof_lands_only_from_above(float feet, float vy, bool lands)
+    {
+        AutopilotRunnerView r = AutopilotRunnerView.Default(speed: 45f);
+        r.x = -5.5f;
+        r.currentLane = 0;
+        r.grounded = false;
+        r.hasJumped = true;
+        r.feet = feet;
+        r.vy = vy;
+        r.vz = 45f;
+        AutopilotObstacle[] seen = Train(0, -20f, 300f).ToArray();
+        float survival = AutopilotPlanner.Survive(r, 0, 0f, seen);
+        if (lands) Assert.Equal(AutopilotTuning.horizon, survival);
+        else Assert.True(survival < 0.1f, $"survived {survival} s");
+    }
 }
