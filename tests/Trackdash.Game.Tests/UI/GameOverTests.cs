@@ -89,7 +89,7 @@ public class GameOverTests
     {
         int first = GameSettings.firstTimeSaveCoins + 100;
         var run = new GameOverRun(s => s.SetInt("coins", 5000));
-        run.Die(score: 300);
+        run.Die(score: 300, runCoins: 12);
         Assert.Equal(first.ToString(), run.panel.saveCoinText!.text);
 
         run.ClickOrFail("ContinueButton");
@@ -105,6 +105,10 @@ public class GameOverTests
         Assert.Equal([GameState.HUDController], run.stack);
         Assert.Equal("none", GameOverPannel.instance?.stage ?? "none");
         Assert.Equal(GameOverPannel.ChaserSpeedAfterSave, Trackdash.Game.Player.Player_Chaser.instance!.speed);
+        // The run goes on with its score and coins.
+        Assert.InRange(run.gui.score, 300, 330);
+        Assert.Equal(run.gui.score.ToString(), run.menu.hud.scoreText!.text);
+        Assert.Equal("12", run.menu.hud.coinText!.text);
         run.StepSeconds(1.15f);
         Assert.True(run.body.detectCollisions);
 
