@@ -16,8 +16,9 @@ public sealed class BlockScript : Behaviour
 
     private static readonly SingletonSlot<BlockScript> slot = new();
 
-    // Each badly made template is reported once, not once per copy laid.
+    // Each badly made template is reported once per runtime, not once per copy laid.
     private static readonly HashSet<string> reportedUnequal = new();
+    private static EngineRuntime? _reportedIn;
 
     /// <summary>The block created last.</summary>
     public static BlockScript? instance { get => slot.value; set => slot.value = value; }
@@ -145,6 +146,11 @@ public sealed class BlockScript : Behaviour
     {
         int l = leftLaneItem.Length, c = centerLaneItem.Length, r = rightLaneItem.Length;
         if (l == c && c == r) return;
+        if (_reportedIn != EngineRuntime.Current)
+        {
+            _reportedIn = EngineRuntime.Current;
+            reportedUnequal.Clear();
+        }
         if (reportedUnequal.Add(name))
             Debug.LogWarning($"BlockScript {name}: lanes of unequal length (left {l}, centre {c}, right {r}); a short lane ends early and gets no coins past its end");
     }
