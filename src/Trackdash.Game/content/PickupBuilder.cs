@@ -18,8 +18,9 @@ public static class PickupBuilder
     /// <summary>The trigger covers the runner's height over the lane, a little wider than the runner.</summary>
     public static readonly Vector3 triggerSize = new(3.4f, 3.6f, 2.4f);
 
-    /// <summary>Where the model floats, above the ground.</summary>
-    public const float modelHeight = 2.2f;
+    /// <summary>Where the model floats, above the ground, and how much larger than built it is drawn.</summary>
+    public const float modelHeight = 2.6f;
+    public const float modelScale = 1.3f;
 
     public const string CleanUpName = "DestroyPowerUp";
 
@@ -42,6 +43,7 @@ public static class PickupBuilder
 
         GameObject model = TrackMeshKit.Renderer(root.transform, "Model", mesh, PickupModels.material);
         model.transform.localPosition = new Vector3(0f, GroundAbove + modelHeight, 0f);
+        model.transform.localScale = new Vector3(modelScale, modelScale, modelScale);
         model.AddComponent<PickupFloat>();
 
         new GameObject(CleanUpName, root.transform).AddComponent<DestroyPowerUp>();

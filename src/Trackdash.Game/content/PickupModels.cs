@@ -32,6 +32,8 @@ public static class PickupModels
     public static Mesh DoubleCoins => doubleCoins.Value;
     public static Mesh Jetpack => jetpack.Value;
 
+    private static readonly Color haloLight = Rgb(255, 250, 210);
+
     /// <summary>The pickups bend with the track they float over.</summary>
     public static void ApplyCurve(Vector4 offset) => material.SetVector(TrackMaterials.CurveParameter, offset);
 
@@ -54,6 +56,7 @@ public static class PickupModels
             b.AddCube(new Vector3(side * armX, 0.45f, 0f), new Vector3(thick, 1.3f, depth), magnetRed);
             b.AddCube(new Vector3(side * armX, 1.35f, 0f), new Vector3(thick, 0.55f, depth), poleSilver);
         }
+        Halo(b, magnetRed);
         return b.Build("MagnetPickup");
     }
 
@@ -64,6 +67,7 @@ public static class PickupModels
         b.AddCylinder(Vector3.Zero, 3.0f, 0.45f, medalRim, TrackMeshKit.AxisAlongZ);
         b.AddCylinder(Vector3.Zero, 2.5f, 0.55f, medalViolet, TrackMeshKit.AxisAlongZ);
         foreach (float face in (float[])[-1f, 1f]) Glyphs(b, face * 0.3f);
+        Halo(b, medalRim);
         return b.Build("DoubleCoinsPickup");
     }
 
@@ -82,6 +86,18 @@ public static class PickupModels
             b.AddCube(new Vector3(xx, -0.2f, z), new Vector3(0.18f, 0.8f, d), glyphWhite, Quaternion.CreateFromAxisAngle(Vector3.UnitZ, angle));
     }
 
+    // A ring of beads round the icon, in the icon's own colour and light: it tells a pickup from a coin far off.
+    private static void Halo(MeshBuilder b, Color accent)
+    {
+        const int beads = 16;
+        const float radius = 2.0f;
+        for (int i = 0; i < beads; i++)
+        {
+            float a = 2f * MathF.PI * i / beads;
+            b.AddSphere(new Vector3(MathF.Cos(a) * radius, MathF.Sin(a) * radius, 0f), i % 2 == 0 ? 0.34f : 0.24f, i % 2 == 0 ? haloLight : accent);
+        }
+    }
+
     /// <summary>Two tanks on a back plate, red noses up, flames below.</summary>
     private static Mesh JetpackMesh()
     {
@@ -97,6 +113,7 @@ public static class PickupModels
             b.AddCone(new Vector3(x, -1.3f, 0f), 0.3f, 0.45f, flameYellow, Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI));
         }
         b.AddCube(new Vector3(0f, 0.5f, -0.05f), new Vector3(1.9f, 0.18f, 0.9f), strapGrey);
+        Halo(b, flameOrange);
         return b.Build("JetpackPickup");
     }
 }

@@ -197,6 +197,16 @@ public sealed class GameManager : Behaviour
 
     public void PushMenu() { }
 
+    /// <summary>Where <see cref="PowerUpCreate"/> last placed a pickup.</summary>
+    public Vector3 pos;
+
+    /// <summary>Places one pickup ahead of the camera, no letters; the HUD's own placement is the one that runs.</summary>
+    public void PowerUpCreate()
+    {
+        World.PowerUpGenerator? generator = World.PowerUpGenerator.instance;
+        if (generator != null) pos = generator.PowerUpCreate(offerLetter: false);
+    }
+
     /// <summary>Told whenever the coin total changes; nothing depends on it.</summary>
     public void TotalCoinsUpdate(int value) { }
 }

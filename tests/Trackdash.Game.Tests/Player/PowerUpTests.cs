@@ -186,4 +186,28 @@ public class PowerUpTests
         Assert.Equal(8f, ends["jetpack"], 1);
         Assert.False(ends.ContainsKey("doubleCoins"));
     }
+
+    [Fact]
+    public void A_flight_over_the_real_track_is_safe_collects_its_coin_line_and_the_track_keeps_ahead()
+    {
+        var run = new Trackdash.Game.Tests.World.TrackScene();
+        PlayerCollisionDetector.instance!.enabled = true;
+        run.StepSeconds(0.5f);
+        PlayerPowerManager.instance!.EnableJetPack();
+        int before = GamePlayGUI.instance!.coinsCollected;
+        PlayerScript runner = PlayerScript.instance!;
+        float highest = 0f;
+        for (float t = 0f; t < 7f; t += 0.1f)
+        {
+            run.StepSeconds(0.1f);
+            Assert.NotEqual(Trackdash.Game.Core.Game.GameState.GameOver, Trackdash.Game.Core.Game.gameState);
+            // What the flight's short far clip shows is always track.
+            Assert.True(run.track.spawnPoint.Z - Camera.main!.transform.position.Z > PlayerPowerManager.FlightFarClip);
+            highest = MathF.Max(highest, runner.transform.position.Y);
+        }
+        Assert.Equal(30f, highest, 2);
+        // The line starts in the runner's lane and leaves it at the tenth coin.
+        Assert.InRange(GamePlayGUI.instance.coinsCollected - before, 9, 63);
+        Assert.Empty(run.scene.errors);
+    }
 }
