@@ -259,4 +259,21 @@ public class CollisionTests
         Assert.Single(c.warnings, w => w.Contains("tagged \"coin\"; contacts react only to \"Coin\""));
         Assert.Equal(0, GamePlayGUI.instance!.coinsCollected);
     }
+
+    [Fact]
+    public void Changing_lane_into_the_flank_of_a_real_train_bounces_back_without_a_crash()
+    {
+        var c = new ContactRun();
+        float left = c.run.scene.gameManager.lanePositions[0];
+        // A long train alongside in the left lane, its front well ahead of the runner.
+        for (int car = 0; car < 3; car++) c.Place(TrackObstacleBuilder.RedTrain(), -20f + car * TrackSettings.trainLength, left);
+        c.StepSeconds(0.2f);
+
+        c.runner.LeftSwiped();
+        c.StepSeconds(1f);
+
+        Assert.False(c.over);
+        Assert.Equal(1, c.runner.currentLane);
+        Assert.Equal(0f, c.position.X, 2);
+    }
 }
