@@ -96,7 +96,7 @@ public sealed class Autopilot : Behaviour
         float now = Time.time;
         AutopilotRunnerView view = View(runner, gm, now);
         ReadOnlySpan<AutopilotObstacle> seen = sight.Look(runner.myTransform, view.stepOffset);
-        AutopilotCommand command = planner.Decide(view, seen);
+        AutopilotCommand command = planner.Decide(view, seen, sight.coins);
         lastCommand = command;
 
         bool grounded = runner.controller.isGrounded;

@@ -14,13 +14,35 @@ public sealed class AutopilotPlanner
     /// <summary>Seconds the chosen plan survives (the horizon when nothing is hit); for tests and the dump.</summary>
     public float lastSurvival { get; private set; }
 
-    /// <summary>The commands for this frame; <paramref name="seen"/> is ordered by the near edge (z) of each box, nearest first.</summary>
-    public AutopilotCommand Decide(in AutopilotRunnerView runner, ReadOnlySpan<AutopilotObstacle> seen)
+    private bool[] _taken = new bool[64];
+    private int _decisions;
+
+    /// <summary>
+    /// The commands for this frame; <paramref name="seen"/> and <paramref name="coins"/> are ordered by the
+    /// near edge (z) of each box, nearest first.
+    /// </summary>
+    public AutopilotCommand Decide(in AutopilotRunnerView runner, ReadOnlySpan<AutopilotObstacle> seen, ReadOnlySpan<AutopilotObstacle> coins = default)
     {
         float horizon = AutopilotTuning.horizon;
         int current = runner.currentLane;
         var best = (lane: current, delay: 0f, first: AutopilotVerticalMove.None, survival: Survive(runner, current, 0f, seen));
-        if (best.survival < horizon)
+        _decisions++;
+        if (best.survival >= horizon && coins.Length > 0 && _decisions % AutopilotTuning.coinLookFrames == 0)
+        {
+            // Safe either way: drift to a neighbouring lane that is just as safe and richer in coins.
+            if (_taken.Length < coins.Length) _taken = new bool[coins.Length * 2];
+            int most = Coins(runner, current, seen, coins) + AutopilotTuning.coinsWorthALaneChange;
+            for (int l = current - 1; l <= current + 1; l += 2)
+            {
+                if (l < 0 || l > 2) continue;
+                if (Survive(runner, l, 0f, seen) < horizon) continue;
+                int n = Coins(runner, l, seen, coins);
+                if (n < most) continue;
+                most = n;
+                best.lane = l;
+            }
+        }
+        else if (best.survival < horizon)
         {
             // Plans are tried from the most to the least preferred; only a clearly longer survival replaces one.
             // Forcing a jump or a down swipe first gets off a roof sideways, over a barricade in the lane moved
@@ -47,6 +69,15 @@ public sealed class AutopilotPlanner
             : VerticalMove(runner.x, runner.feet, runner.z, runner.runSpeed, runner.grounded,
                 runner.hasJumped, runner.gravity, runner.jumpSpeed, runner.bodyRadius, runner.rollRemaining, seen);
         return new AutopilotCommand(steps, vertical);
+    }
+
+    /// <summary>Coins the runner's body would pass through on the way to <paramref name="lane"/>.</summary>
+    private int Coins(in AutopilotRunnerView r, int lane, ReadOnlySpan<AutopilotObstacle> seen, ReadOnlySpan<AutopilotObstacle> coins)
+    {
+        Array.Clear(_taken, 0, coins.Length);
+        int n = 0;
+        Survive(r, lane, 0f, seen, AutopilotVerticalMove.None, coins, _taken, ref n);
+        return n;
     }
 
     private static void Consider(ref (int lane, float delay, AutopilotVerticalMove first, float survival) best, in AutopilotRunnerView runner,
@@ -137,6 +168,15 @@ public sealed class AutopilotPlanner
     public static float Survive(in AutopilotRunnerView r, int lane, float delay, ReadOnlySpan<AutopilotObstacle> all,
         AutopilotVerticalMove first = AutopilotVerticalMove.None)
     {
+        int none = 0;
+        return Survive(r, lane, delay, all, first, default, default, ref none);
+    }
+
+    /// <summary>The same, also counting in <paramref name="collected"/> the coins the body passes through.</summary>
+    private static float Survive(in AutopilotRunnerView r, int lane, float delay, ReadOnlySpan<AutopilotObstacle> all,
+        AutopilotVerticalMove first, ReadOnlySpan<AutopilotObstacle> coins, Span<bool> taken, ref int collected)
+    {
+        int coinStart = 0;
         float dt = AutopilotTuning.planStep;
         float horizon = AutopilotTuning.horizon;
         float x = r.x, y = r.feet, z = r.z, vy = r.vy, vz = r.grounded ? r.runSpeed : r.vz;
@@ -212,6 +252,7 @@ public sealed class AutopilotPlanner
             roll -= dt;
 
             if (Hits(x, y, z, roll > 0f, r, seen)) return t;
+            if (coins.Length > 0) collected += Collect(x, y, z, r, coins, taken, ref coinStart);
         }
         return horizon;
     }
@@ -237,6 +278,23 @@ public sealed class AutopilotPlanner
             if (o.kind == AutopilotObstacleKind.Ramp ? top <= feet + r.stepOffset + 1f : fromAbove || (ahead && top <= feet + r.stepOffset)) best = top;
         }
         return best;
+    }
+
+    private static int Collect(float x, float feet, float z, in AutopilotRunnerView r, ReadOnlySpan<AutopilotObstacle> coins, Span<bool> taken, ref int start)
+    {
+        float rad = r.bodyRadius;
+        while (start < coins.Length && coins[start].box.max.Z < z - rad - 2f) start++;
+        int n = 0;
+        for (int i = start; i < coins.Length; i++)
+        {
+            ref readonly AutopilotObstacle c = ref coins[i];
+            if (c.box.min.Z >= z + rad) break;
+            if (taken[i] || c.box.max.Z <= z - rad || c.box.max.X <= x - rad || c.box.min.X >= x + rad) continue;
+            if (c.box.max.Y <= feet || c.box.min.Y >= feet + r.bodyHeight) continue;
+            taken[i] = true;
+            n++;
+        }
+        return n;
     }
 
     /// <summary>True when the body, a little enlarged, overlaps something that ends or spoils the run.</summary>

@@ -7,7 +7,8 @@ namespace Trackdash.Game.Player;
 /// What the runner can see: the colliders in a strip over the lanes from a little behind it to the far
 /// end of its sight, each read by its tag ("Train" fronts, "Side Collider", "SmallBarigade",
 /// "LargeBarigade", "Water") or, untagged, by its shape (a slope, or a solid body taller than a step).
-/// Coins, pickups and the runner's own colliders are left out. Reuses its buffers, so looking costs no garbage.
+/// Coins ("Coin") are kept apart, for choosing between equally safe lanes; pickups and the runner's own
+/// colliders are left out. Reuses its buffers, so looking costs no garbage.
 /// </summary>
 public sealed class AutopilotSight
 {
@@ -16,13 +17,19 @@ public sealed class AutopilotSight
     public const string SmallBarricadeTag = "SmallBarigade";
     public const string LargeBarricadeTag = "LargeBarigade";
     public const string WaterTag = "Water";
+    public const string CoinTag = "Coin";
 
     private readonly List<Collider> _found = new(256);
     private AutopilotObstacle[] _seen = new AutopilotObstacle[64];
+    private AutopilotObstacle[] _coins = new AutopilotObstacle[64];
 
     public int count { get; private set; }
+    public int coinCount { get; private set; }
 
     public ReadOnlySpan<AutopilotObstacle> seen => _seen.AsSpan(0, count);
+
+    /// <summary>The coins seen by the last look, nearest first.</summary>
+    public ReadOnlySpan<AutopilotObstacle> coins => _coins.AsSpan(0, coinCount);
 
     /// <summary>Looks ahead of <paramref name="runner"/> and returns what matters, nearest first.</summary>
     public ReadOnlySpan<AutopilotObstacle> Look(Transform runner, float stepOffset)
@@ -35,15 +42,23 @@ public sealed class AutopilotSight
         Physics.OverlapBox(centre, half, _found, includeTriggers: true);
 
         count = 0;
+        coinCount = 0;
         foreach (Collider c in _found)
         {
             if (c is CharacterController || c.transform.IsChildOf(runner)) continue;
+            if (c.gameObject.tag == CoinTag)
+            {
+                if (coinCount == _coins.Length) Array.Resize(ref _coins, coinCount * 2);
+                _coins[coinCount++] = new AutopilotObstacle(AutopilotObstacleKind.Coin, c.bounds);
+                continue;
+            }
             if (!Classify(c, stepOffset, out AutopilotObstacle o)) continue;
             if (count == _seen.Length) Array.Resize(ref _seen, count * 2);
             _seen[count++] = o;
         }
         _found.Clear();
         SortNearestFirst(_seen, count);
+        SortNearestFirst(_coins, coinCount);
         return seen;
     }
 

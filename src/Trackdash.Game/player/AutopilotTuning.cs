@@ -15,6 +15,12 @@ public static class AutopilotTuning
     /// <summary>How far ahead the runner looks, in units; within the camera's far clip.</summary>
     public const float sightAhead = 190f;
 
+    /// <summary>How often (in frames) the autopilot weighs the coins of a neighbouring, equally safe lane.</summary>
+    public const int coinLookFrames = 6;
+
+    /// <summary>A safe lane must offer this many more coins before the runner moves over for them.</summary>
+    public const int coinsWorthALaneChange = 3;
+
     /// <summary>Obstacles this far behind still matter while they are alongside.</summary>
     public const float sightBehind = 30f;
 
