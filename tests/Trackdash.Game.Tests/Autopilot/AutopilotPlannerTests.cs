@@ -147,4 +147,19 @@ public class AutopilotPlannerTests
         if (lands) Assert.Equal(AutopilotTuning.horizon, survival);
         else Assert.True(survival < 0.1f, $"survived {survival} s");
     }
+
+    [Theory]
+    [InlineData(false, -1)] // an open lane with a row of coins is worth the move
+    [InlineData(true, 0)] // not when a train waits in it
+    public void Between_safe_lanes_it_drifts_to_the_coins(bool trainInCoinLane, int expectedSteps)
+    {
+        AutopilotRunnerView r = AutopilotRunnerView.Default(speed: Speed);
+        AutopilotObstacle[] coins = Enumerable.Range(0, 5).Select(i => O(Kind.Coin, -11.3f, -8.7f, 0f, 3.2f, 30f + 6f * i, 31.6f + 6f * i)).ToArray();
+        AutopilotObstacle[] seen = trainInCoinLane ? Train(0, 80f, 200f).ToArray() : [];
+        var planner = new AutopilotPlanner();
+        int steps = 0;
+        // Coins are weighed a few times a second, not every frame.
+        for (int frame = 0; frame < AutopilotTuning.coinLookFrames; frame++) steps += planner.Decide(r, seen, coins).laneSteps;
+        Assert.Equal(expectedSteps, steps);
+    }
 }
