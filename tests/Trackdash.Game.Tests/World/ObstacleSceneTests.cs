@@ -28,6 +28,8 @@ public class ObstacleSceneTests
         Assert.True(coins > 0);
         Assert.Equal(coins, state["activeCoins"]);
         Assert.Equal(laid.Sum(b => b.placedObstacles.Count), state["activeObstacles"]);
+        // Only the water's own component bends the water material with the rest of the world.
+        Assert.Equal(run.scene.gameManager.platformCurveAmount, TrackDressing.water.GetVector(SetShaderOffsets.OffsetParameter));
         Assert.Empty(run.scene.errors);
     }
 
