@@ -1,19 +1,25 @@
+using System.Numerics;
 using Trackdash.Engine;
 
 namespace Trackdash.Game.Player;
 
 /// <summary>
-/// Keeps the runner's trigger body in step with its controller: while the controller's collisions are
-/// off (a unicorn save, a continue) the body feels nothing, and once they are back it stays off until it
-/// is clear of the solid obstacles and barricades it was passing through — otherwise the train the
-/// runner was let through would kill it the moment it came back.
+/// Keeps the runner's trigger body in step with its controller. While the controller's collisions are
+/// off (a unicorn save, a continue) the body feels nothing. When they come back with the runner still
+/// inside what it was let through — a long train, a barricade — they are held off a little longer,
+/// until the runner is clear: otherwise the train would kill it again at once, or its next car would
+/// stop it inside the train for good.
 /// </summary>
 public sealed class RunnerContactBody : Behaviour
 {
+    // The ground the runner stands on touches the body's underside; that is not being inside anything.
+    private const float FloorClearance = 0.05f;
+
     public CharacterController? controller;
     public BoxCollider? body;
 
     private bool _passing;
+    private bool _holding;
     private readonly List<Collider> _overlaps = new();
 
     /// <summary>True while the body is kept off for a pass through an obstacle.</summary>
@@ -23,6 +29,14 @@ public sealed class RunnerContactBody : Behaviour
     protected override void LateUpdate()
     {
         if (controller == null || body == null) return;
+        if (_holding)
+        {
+            if (InsideObstacle()) return;
+            _holding = false;
+            controller.detectCollisions = true;
+            Clear();
+            return;
+        }
         if (!controller.detectCollisions)
         {
             _passing = true;
@@ -30,19 +44,32 @@ public sealed class RunnerContactBody : Behaviour
             return;
         }
         if (!_passing) return;
-        if (InsideObstacle()) return;
+        if (InsideObstacle())
+        {
+            _holding = true;
+            controller.detectCollisions = false;
+            return;
+        }
+        Clear();
+    }
+
+    private void Clear()
+    {
         _passing = false;
-        body.enabled = true;
+        body!.enabled = true;
     }
 
     private bool InsideObstacle()
     {
         Bounds b = body!.bounds;
+        b.min.Y += FloorClearance;
         _overlaps.Clear();
         Physics.OverlapBox(b.center, b.extents, _overlaps, includeTriggers: true);
+        Transform runner = controller!.transform;
         foreach (Collider c in _overlaps)
         {
-            if (c == body || c == controller) continue;
+            if (c.transform.IsChildOf(runner) || c is CharacterController) continue;
+            if (!c.isTrigger) return true;
             string tag = c.gameObject.tag;
             if (tag == PlayerCollisionDetector.TrainTag || tag == PlayerCollisionDetector.LargeBarricadeTag
                 || tag == PlayerCollisionDetector.SmallBarricadeTag || tag == PlayerCollisionDetector.SideTag)

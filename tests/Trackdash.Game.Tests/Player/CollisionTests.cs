@@ -95,13 +95,13 @@ public class CollisionTests
         var c = new ContactRun(RunScene.UnicornRuns(1));
         c.run.scene.gameManager.UnicornActiveOnDoubleTap();
         c.run.Step();
-        // Three cars: when collisions come back after a second the runner is still inside.
-        for (int car = 0; car < 3; car++) c.Place(TrackObstacleBuilder.GreenTrain(), 10f + car * TrackSettings.trainLength);
-        float trainEnd = c.position.Z + 10f + 3 * TrackSettings.trainLength;
+        // Four cars: when collisions come back after a second the runner is still inside.
+        for (int car = 0; car < 4; car++) c.Place(TrackObstacleBuilder.GreenTrain(), 10f + car * TrackSettings.trainLength);
+        float trainEnd = c.position.Z + 10f + 4 * TrackSettings.trainLength;
 
         c.StepSeconds(0.4f);
         Assert.False(c.power.isUnicornRunPower);
-        c.StepSeconds(3f);
+        c.StepSeconds(4f);
 
         Assert.False(c.over);
         Assert.True(c.position.Z > trainEnd);
@@ -275,5 +275,22 @@ public class CollisionTests
         Assert.False(c.over);
         Assert.Equal(1, c.runner.currentLane);
         Assert.Equal(0f, c.position.X, 2);
+    }
+
+    [Fact]
+    public void After_a_continue_the_runner_goes_through_the_long_train_that_stopped_it()
+    {
+        var c = new ContactRun();
+        for (int car = 0; car < 4; car++) c.Place(TrackObstacleBuilder.RedTrain(), 10f + car * TrackSettings.trainLength);
+        float trainEnd = c.position.Z + 10f + 4 * TrackSettings.trainLength;
+        c.StepSeconds(0.5f);
+        Assert.True(c.over);
+        c.StepSeconds(1.2f);
+
+        GameOverPannel.Instance!.RewardAfterVideoForSave(0);
+        c.StepSeconds(4f);
+
+        Assert.False(c.over);
+        Assert.True(c.position.Z > trainEnd, $"the runner is at {c.position.Z}, the train ends at {trainEnd}");
     }
 }
