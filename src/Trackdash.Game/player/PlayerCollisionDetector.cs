@@ -42,6 +42,13 @@ public sealed class PlayerCollisionDetector : Behaviour
     public const float LetterRefreshDelay = 0.11f;
     public const float PopUpSeconds = 2.5f;
 
+    /// <summary>
+    /// A train body is deadly where the runner meets its front: within this much of its near end. Deeper
+    /// along the car, the runner can only have come in from the side — a lane change that overshot the
+    /// side trigger in one long frame — and the side bounce deals with that.
+    /// </summary>
+    public const float TrainFrontReach = 3f;
+
     /// <summary>The chaser's speed right after a side bounce, before the score's bracket.</summary>
     public const float BounceChaserSpeed = 100f;
 
@@ -53,7 +60,13 @@ public sealed class PlayerCollisionDetector : Behaviour
     // Tags that differ from a known one only in case are almost certainly a template's typo; said once each.
     private readonly HashSet<string> _reportedTags = new();
 
-    protected override void Awake() => instance = this;
+    private BoxCollider? _body;
+
+    protected override void Awake()
+    {
+        instance = this;
+        _body = GetComponent<BoxCollider>();
+    }
 
     protected override void OnTriggerEnter(Collider other)
     {
@@ -66,7 +79,9 @@ public sealed class PlayerCollisionDetector : Behaviour
             case JetpackTag: Jetpack(); break;
             case FireTag: Fire(hit); break;
             case LetterTag: Letter(hit); break;
-            case TrainTag: Obstacle(rollProtects: false, rollStopsUnicorn: true); break;
+            case TrainTag:
+                if (AtFront(other)) Obstacle(rollProtects: false, rollStopsUnicorn: true);
+                break;
             case LargeBarricadeTag: Obstacle(rollProtects: true, rollStopsUnicorn: true); break;
             case SmallBarricadeTag: Obstacle(rollProtects: false, rollStopsUnicorn: false); break;
             case WaterTag: Water(); break;
@@ -176,6 +191,8 @@ public sealed class PlayerCollisionDetector : Behaviour
         if (rolling && rollProtects) return;
         Crash();
     }
+
+    private bool AtFront(Collider train) => _body == null || _body.bounds.max.Z - train.bounds.min.Z <= TrainFrontReach;
 
     private void Crash()
     {

@@ -260,17 +260,20 @@ public class CollisionTests
         Assert.Equal(0, GamePlayGUI.instance!.coinsCollected);
     }
 
-    [Fact]
-    public void Changing_lane_into_the_flank_of_a_real_train_bounces_back_without_a_crash()
+    [Theory]
+    [InlineData(60)]
+    [InlineData(45)]
+    [InlineData(30)]
+    public void Changing_lane_into_the_flank_of_a_real_train_bounces_back_without_a_crash_at_any_frame_rate(int fps)
     {
         var c = new ContactRun();
         float left = c.run.scene.gameManager.lanePositions[0];
-        // A long train alongside in the left lane, its front well ahead of the runner.
+        // A long train alongside in the left lane, its front well behind the runner.
         for (int car = 0; car < 3; car++) c.Place(TrackObstacleBuilder.RedTrain(), -20f + car * TrackSettings.trainLength, left);
         c.StepSeconds(0.2f);
 
         c.runner.LeftSwiped();
-        c.StepSeconds(1f);
+        for (int i = 0; i < fps; i++) c.run.runtime.Step(1f / fps);
 
         Assert.False(c.over);
         Assert.Equal(1, c.runner.currentLane);
