@@ -46,7 +46,8 @@ public sealed class PlayerPowerManager : Behaviour
     public Collider? coinCollector;
 
     // Game time at which each running power-up is due to end (for the state dump).
-    private float _magnetEnd, _doubleCoinsEnd, _jetpackEnd;
+    private float _magnetEnd, _doubleCoinsEnd, _jetpackEnd, _unicornEnd;
+    private bool _unicornSeen;
 
     private readonly StoredBonus _bonus = new();
 
@@ -58,6 +59,7 @@ public sealed class PlayerPowerManager : Behaviour
 
     protected override void Update()
     {
+        NoteUnicornStart();
         if (!isJetpackEnabled && !isMagnetEnabled && !isUnicornRunPower && !isDoubleCoinsEnabled) return;
         HudController? hud = HudController.Instance;
         if (hud == null) return;
@@ -219,7 +221,15 @@ public sealed class PlayerPowerManager : Behaviour
         if (isMagnetEnabled) left["magnet"] = MathF.Max(0f, _magnetEnd - now);
         if (isDoubleCoinsEnabled) left["doubleCoins"] = MathF.Max(0f, _doubleCoinsEnd - now);
         if (isJetpackEnabled) left["jetpack"] = MathF.Max(0f, _jetpackEnd - now);
+        if (isUnicornRunPower) left["unicornRun"] = MathF.Max(0f, _unicornEnd - now);
         return left;
+    }
+
+    // The unicorn run is started and timed by the game manager; its end is noted here when it is first seen.
+    private void NoteUnicornStart()
+    {
+        if (isUnicornRunPower && !_unicornSeen) _unicornEnd = Time.time + (GameManager.Instance?.unicronPowerDuration ?? 0);
+        _unicornSeen = isUnicornRunPower;
     }
 
     /// <summary>Base duration plus the stored bonus; read from the store every time, since the store may change it.</summary>

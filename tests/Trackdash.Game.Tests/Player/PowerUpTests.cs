@@ -173,7 +173,8 @@ public class PowerUpTests
     [Fact]
     public void The_dump_shows_the_game_seconds_left_of_each_running_power_up()
     {
-        var c = new ContactRun(s => s.SetFloat("Flying", 2f));
+        var c = new ContactRun(s => { s.SetFloat("Flying", 2f); s.SetInt("unicornpurchase", 1); s.SetInt("firstTimeDoubleTapPower", 1); });
+        c.run.scene.gameManager.UnicornActiveOnDoubleTap();
         c.power.EnableMagnet();
         c.StepSeconds(2f);
         c.power.EnableJetPack();
@@ -184,6 +185,7 @@ public class PowerUpTests
         var ends = (Dictionary<string, float>)state["powerUpEnds"]!;
         Assert.Equal(4f, ends["magnet"], 1);
         Assert.Equal(8f, ends["jetpack"], 1);
+        Assert.Equal(c.run.scene.gameManager.unicronPowerDuration - 3f, ends["unicornRun"], 1);
         Assert.False(ends.ContainsKey("doubleCoins"));
     }
 
