@@ -23,7 +23,7 @@ public sealed class Autopilot : Behaviour
     public static readonly string[] restartButtons = [AdCloseButton, "RestartButton", "RateUsLaterButton"];
 
     /// <summary>Buttons that start a run from the main menu, tried in this order.</summary>
-    public static readonly string[] playButtons = [AdCloseButton, "PlayButton"];
+    public static readonly string[] playButtons = [AdCloseButton, "ConsentAcceptButton", "PrivacyAcceptButton", "PrivacyOkButton", "PlayButton"];
 
     private static readonly SingletonSlot<Autopilot> slot = new();
 

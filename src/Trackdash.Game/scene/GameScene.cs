@@ -16,6 +16,7 @@ public static class GameScene
         SoundRig.Build(scene);
         GamePlaySetup.Build(scene);
         RewardTimerRig.Build(scene);
+        ConsentRig.Build(scene);
         PlayerRig.Build(scene);
         TrackRig.Build(scene);
         PowerUpRig.Build(scene);

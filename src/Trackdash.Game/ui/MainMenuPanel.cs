@@ -153,7 +153,7 @@ public static class MainMenuPanel
         for (int i = 0; i < links.Length; i++)
         {
             Button b = UiKit.TextButton(links[i].name, items, TopLeft, Vector2.Zero, new Vector2(width, height),
-                links[i].caption, UiTheme.link, UiKit.NotYet(links[i].name), UiTheme.labelSize);
+                links[i].caption, UiTheme.link, i == 0 ? menu.OnGDRPClicked : UiKit.NotYet(links[i].name), UiTheme.labelSize);
             UiKit.Pin(b.gameObject, TopLeft);
             float y = top - i * step;
             var move = b.gameObject.AddComponent<UIMove>();

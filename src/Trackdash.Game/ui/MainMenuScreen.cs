@@ -52,6 +52,12 @@ public class MainMenuScreen : BaseMenu
     public GameObject? SettingsPopup;
     public GameObject? GDPRPopup;
 
+    /// <summary>The privacy pop-up's accept button, its accepted look, the inactive OK and the OK that confirms.</summary>
+    public GameObject? AccetptButton;
+    public GameObject? AfterAccetpt;
+    public GameObject? OkButton;
+    public GameObject? AfterOk;
+
     private bool isOn;
     private bool _soundOn = true;
 
@@ -61,6 +67,14 @@ public class MainMenuScreen : BaseMenu
 
     protected override void Start()
     {
+        FindPrivacyPopUps();
+        ScriptDontDestory? keep = ScriptDontDestory.Instance;
+        if (PlayerPrefs.GetInt("GDRPEnable", 0) == 0 && keep != null && !keep.showFirstTime)
+        {
+            keep.showFirstTime = true;
+            GDPRPopup?.SetActive(true);
+        }
+
         GameStats? stats = GameManager.Instance?.gameStats;
         if (stats == null)
         {
@@ -159,6 +173,30 @@ public class MainMenuScreen : BaseMenu
     }
 
     public void DoubleTapStoreBtnCallBack() => doulbeTapClick?.SetActive(false);
+
+    public void OnGDRPClicked() => SettingsPopup?.SetActive(true);
+
+    public void OnSettingsYesClicked()
+    {
+        SettingsPopup?.SetActive(false);
+        GDPRPopup?.SetActive(true);
+        Services.GDRPPopupCallbacks.ShowFirstLook(AccetptButton, AfterAccetpt, OkButton, AfterOk);
+    }
+
+    public void OnSettingsNoClicked() => SettingsPopup?.SetActive(false);
+
+    // The pop-ups outlive this panel, which is created on every visit; they sit on the scene's privacy canvas.
+    private void FindPrivacyPopUps()
+    {
+        Services.PrivacyOverlay? overlay = Services.PrivacyOverlay.Instance;
+        if (overlay == null) return;
+        SettingsPopup ??= overlay.settingsPopup;
+        GDPRPopup ??= overlay.privacyPopup;
+        AccetptButton ??= overlay.acceptButton;
+        AfterAccetpt ??= overlay.acceptedDone;
+        OkButton ??= overlay.okButton;
+        AfterOk ??= overlay.afterOkButton;
+    }
 
     public void disableAdsPopUp() => videoAdsPopUp?.SetActive(false);
 

@@ -15,7 +15,8 @@ internal static class AutopilotGame
         try
         {
             GameRandom.Seed(seed);
-            var run = new SceneRun();
+            // A player who has answered the consent questions, so only Play is pressed on the menu.
+            var run = new SceneRun(s => { s.SetInt("ConsentValue", 2); s.SetInt("GDRPEnable", 1); });
             int frames = (int)(seconds * 60f);
             for (int f = 0; f < frames; f++)
             {

@@ -25,6 +25,10 @@ internal sealed class MenuRun
         });
         // The panel's start-up runs on the frame after it is shown.
         scene.Step();
+        // The consent questions stay unanswered and out of the way: the menu takes presses and the ad layer stays unstarted.
+        Trackdash.Game.Services.PrivacyOverlay? privacy = Trackdash.Game.Services.PrivacyOverlay.Instance;
+        privacy?.consentPanel?.SetActive(false);
+        privacy?.privacyPopup?.SetActive(false);
     }
 
     public EngineRuntime runtime => scene.runtime;
