@@ -2,5 +2,27 @@ using System.Numerics;
 
 namespace Trackdash.Rendering;
 
-/// <summary>A run of a mesh's index buffer whose triangles lie close together, with a sphere (mesh space) around them.</summary>
-public readonly record struct MeshCell(int start, int count, Vector3 centre, float radius);
+/// <summary>
+/// A run of a mesh's index buffer whose triangles lie close together and, when <paramref name="facing"/> is not
+/// <see cref="AnyFacing"/>, all face the same axis direction (0..5: +x, -x, +y, -y, +z, -z). The sphere and box
+/// are in mesh space.
+/// </summary>
+public readonly record struct MeshCell(int start, int count, Vector3 centre, float radius, int facing, Vector3 min, Vector3 max)
+{
+    public const int AnyFacing = 6;
+
+    /// <summary>
+    /// True when every triangle of the cell faces away from an eye at <paramref name="eye"/> (mesh space), so none
+    /// of them can show. Facing away is kept under any affine transform, so the test needs no world matrix.
+    /// </summary>
+    public bool FacesAwayFrom(Vector3 eye) => facing switch
+    {
+        0 => min.X >= eye.X,
+        1 => max.X <= eye.X,
+        2 => min.Y >= eye.Y,
+        3 => max.Y <= eye.Y,
+        4 => min.Z >= eye.Z,
+        5 => max.Z <= eye.Z,
+        _ => false,
+    };
+}

@@ -3,10 +3,13 @@ using System.Numerics;
 namespace Trackdash.Rendering;
 
 /// <summary>
-/// Cuts a big mesh into cells on the ground plane (x and z), reordering its triangles so each cell is one run of
-/// indices. A track piece or a row of scenery is long and mostly out of a portrait view, so drawing only the cells
-/// the camera sees saves most of its triangles; each triangle goes to the cell of its centroid and each cell's
-/// sphere covers all its vertices, so a cell is never dropped while any of it shows.
+/// Cuts a big mesh into cells (on the ground plane, and in height for tall ones) and, within those, by whether its flat faces look
+/// along the depth axis, reordering its triangles so each cell is one run of indices. A track piece or a row of
+/// scenery is long and mostly out of a portrait view, and the backs of box-built models ahead of the camera all
+/// look away from it, so drawing only the cells the camera can see saves most triangles before the driver
+/// touches them.
+/// Each triangle goes to the cell of its centroid and each cell's bounds cover all its vertices, so a cell is
+/// never dropped while any of it could show.
 /// </summary>
 public static class MeshPartition
 {
@@ -16,11 +19,14 @@ public static class MeshPartition
     /// <summary>Cells are at least this wide, so small props are not cut finer than a draw is worth.</summary>
     public const float MinCellSize = 12f;
 
-    public const int MaxCellsPerAxis = 16;
+    public const int MaxCellsPerAxis = 12;
+
+    /// <summary>Tall meshes (buildings, poles) are cut in height too, so the parts above a narrow view drop out.</summary>
+    public const int MaxLayers = 4;
 
     /// <summary>
-    /// The triangles in cell order (near cells first along +z, so opaque drawing runs front to back) and the
-    /// cells; null cells for a mesh too small to cut.
+    /// The triangles in cell order (by facing, then near cells first along +z, so opaque drawing runs front to back)
+    /// and the cells; null cells for a mesh too small to cut.
     /// </summary>
     public static (int[] triangles, MeshCell[]? cells) Split(ReadOnlySpan<Vector3> vertices, int[] triangles)
     {
@@ -28,18 +34,20 @@ public static class MeshPartition
         if (triCount < MinTriangles || vertices.Length == 0) return (triangles, null);
         Vector3 min = vertices[0], max = vertices[0];
         foreach (Vector3 v in vertices) { min = Vector3.Min(min, v); max = Vector3.Max(max, v); }
-        int nx = CellsAlong(max.X - min.X), nz = CellsAlong(max.Z - min.Z);
-        if (nx * nz == 1) return (triangles, null);
-        float sx = (max.X - min.X) / nx, sz = (max.Z - min.Z) / nz;
+        int nx = CellsAlong(max.X - min.X), ny = Math.Min(CellsAlong(max.Y - min.Y), MaxLayers), nz = CellsAlong(max.Z - min.Z);
+        float sx = MathF.Max(max.X - min.X, 1e-6f) / nx, sy = MathF.Max(max.Y - min.Y, 1e-6f) / ny, sz = MathF.Max(max.Z - min.Z, 1e-6f) / nz;
+        int ground = nx * ny * nz;
 
         var cellOf = new int[triCount];
-        var counts = new int[nx * nz];
+        var counts = new int[ground * (MeshCell.AnyFacing + 1)];
         for (int t = 0; t < triCount; t++)
         {
-            Vector3 c = (vertices[triangles[t * 3]] + vertices[triangles[t * 3 + 1]] + vertices[triangles[t * 3 + 2]]) / 3f;
-            int ix = Math.Clamp((int)((c.X - min.X) / sx), 0, nx - 1);
-            int iz = Math.Clamp((int)((c.Z - min.Z) / sz), 0, nz - 1);
-            cellOf[t] = iz * nx + ix;
+            Vector3 a = vertices[triangles[t * 3]], b = vertices[triangles[t * 3 + 1]], c = vertices[triangles[t * 3 + 2]];
+            Vector3 centroid = (a + b + c) / 3f;
+            int ix = Math.Clamp((int)((centroid.X - min.X) / sx), 0, nx - 1);
+            int iy = Math.Clamp((int)((centroid.Y - min.Y) / sy), 0, ny - 1);
+            int iz = Math.Clamp((int)((centroid.Z - min.Z) / sz), 0, nz - 1);
+            cellOf[t] = Facing(a, b, c) * ground + (iz * ny + iy) * nx + ix;
             counts[cellOf[t]]++;
         }
 
@@ -56,7 +64,7 @@ public static class MeshPartition
             fill[cellOf[t]] = at + 3;
         }
 
-        var cells = new List<MeshCell>(counts.Length);
+        var cells = new List<MeshCell>();
         for (int i = 0; i < counts.Length; i++)
         {
             if (counts[i] == 0) continue;
@@ -66,9 +74,28 @@ public static class MeshPartition
             Vector3 centre = (lo + hi) * 0.5f;
             float r2 = 0f;
             foreach (int k in run) r2 = MathF.Max(r2, Vector3.DistanceSquared(vertices[k], centre));
-            cells.Add(new MeshCell(starts[i], counts[i] * 3, centre, MathF.Sqrt(r2)));
+            cells.Add(new MeshCell(starts[i], counts[i] * 3, centre, MathF.Sqrt(r2), i / ground, lo, hi));
         }
-        return (ordered, cells.ToArray());
+        return cells.Count > 1 ? (ordered, cells.ToArray()) : (triangles, null);
+    }
+
+    /// <summary>
+    /// 4 for a face looking straight along +z (away from a camera that looks ahead), 5 along -z, else
+    /// <see cref="MeshCell.AnyFacing"/>. Front faces wind clockwise seen from the front, so the front normal is
+    /// (b - a) × (c - a). Only these two are told apart: the curved-world bend shifts vertices sideways and down by
+    /// their depth, which can turn far tops, bottoms and sides towards the camera, but it never moves a face
+    /// across its own depth, so a face looking along +z from in front of the eye stays turned away.
+    /// </summary>
+    public static int Facing(Vector3 a, Vector3 b, Vector3 c)
+    {
+        Vector3 n = Vector3.Cross(b - a, c - a);
+        float length = n.Length();
+        if (length < 1e-12f) return MeshCell.AnyFacing;
+        float z = n.Z / length;
+        const float Flat = 0.999f;
+        if (z > Flat) return 4;
+        if (z < -Flat) return 5;
+        return MeshCell.AnyFacing;
     }
 
     private static int CellsAlong(float extent) => Math.Clamp((int)(extent / MinCellSize), 1, MaxCellsPerAxis);

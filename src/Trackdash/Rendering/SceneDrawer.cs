@@ -27,6 +27,7 @@ internal sealed class SceneDrawer : IDisposable
     private static readonly Comparison<OpaqueItem> ByStateThenNear = (a, b) => a.state != b.state ? a.state.CompareTo(b.state) : a.depth.CompareTo(b.depth);
     private ViewFrustum _frustum;
     private Vector4 _sceneCurve;
+    private Vector3 _eye;
 
     private readonly record struct OpaqueItem(int state, float depth, MeshRenderer renderer, DeviceMesh mesh);
 
@@ -41,6 +42,7 @@ internal sealed class SceneDrawer : IDisposable
     public void Begin((int x, int y, int w, int h) area, int windowHeight, Camera camera)
     {
         Transform t = camera.transform;
+        _eye = t.position;
         _pass.Begin(area, windowHeight, t.position, t.rotation, camera.fieldOfView, camera.nearClipPlane, camera.farClipPlane, Lighting());
         // Past the fog's end everything is drawn in the fog colour, which is also the sky's: nothing there shows.
         float far = camera.farClipPlane;
@@ -164,15 +166,17 @@ internal sealed class SceneDrawer : IDisposable
             drawCount++;
             return;
         }
-        // Only the cells in view, neighbouring ones in the index buffer joined into one draw.
+        // Only the cells in view, nearby ones in the index buffer joined into one draw.
         float scale = MaxScale(world);
         var bend = new Vector2(curve.X, curve.Y);
+        bool facing = FacingTestHolds(world, out Vector3 eye);
         int runStart = 0, runEnd = 0;
         foreach (MeshCell cell in mesh.cells)
         {
+            if (facing && cell.FacesAwayFrom(eye)) continue;
             Vector3 centre = _pass.ToView(Vector3.Transform(cell.centre, world));
             if (!_frustum.Intersects(centre, cell.radius * scale, bend)) continue;
-            if (cell.start != runEnd)
+            if (cell.start - runEnd > MaxDrawnGap || runEnd == 0)
             {
                 DrawRun(mesh, runStart, runEnd, world, m, curve, emission);
                 runStart = cell.start;
@@ -180,6 +184,24 @@ internal sealed class SceneDrawer : IDisposable
             runEnd = cell.start + cell.count;
         }
         DrawRun(mesh, runStart, runEnd, world, m, curve, emission);
+    }
+
+    /// <summary>
+    /// Indices between two visible runs that are drawn anyway rather than starting a new draw: a draw call costs
+    /// about as much as a hundred triangles the driver throws away.
+    /// </summary>
+    public const int MaxDrawnGap = 300;
+
+    // Cells face along the mesh's own depth axis; that is only "away from the camera" while the mesh's depth axis
+    // points ahead in view, as track pieces and scenery do. The eye comes back in mesh space.
+    private bool FacingTestHolds(in Matrix4x4 world, out Vector3 eye)
+    {
+        eye = default;
+        Vector3 ahead = Vector3.TransformNormal(Vector3.TransformNormal(Vector3.UnitZ, world), _pass.view);
+        if (ahead.Z < 0.9f * ahead.Length()) return false;
+        if (!Matrix4x4.Invert(world, out Matrix4x4 inverse)) return false;
+        eye = Vector3.Transform(_eye, inverse);
+        return true;
     }
 
     private void DrawRun(DeviceMesh mesh, int start, int end, in Matrix4x4 world, Material m, Vector4 curve, Vector3 emission)

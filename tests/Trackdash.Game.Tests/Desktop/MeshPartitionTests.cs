@@ -64,4 +64,31 @@ public class MeshPartitionTests
         Assert.Null(cells);
         Assert.Same(triangles, ordered);
     }
+
+    [Theory]
+    [InlineData(0f, 0f, -10f, true)]    // camera behind faces that look ahead (+z): it sees their backs
+    [InlineData(0f, 5f, 4.9f, true)]    // still behind it, if only just, from above
+    [InlineData(0f, 0f, 12f, false)]    // camera beyond the face: it looks at it
+    [InlineData(3f, 1f, 6.5f, false)]   // just past the faces
+    public void Cells_of_faces_looking_ahead_drop_out_only_while_the_camera_is_behind_all_of_them(float x, float y, float z, bool away)
+    {
+        // Boxes built clockwise-front, like the game's: keep only their +z faces.
+        (Vector3[] vertices, int[] triangles) = BoxRow(count: 200);
+        (int[] ordered, MeshCell[]? cells) = MeshPartition.Split(vertices, triangles);
+        Assert.NotNull(cells);
+        MeshCell ahead = Assert.Single(cells!, c => c.facing == 4);
+
+        Assert.Equal(away, ahead.FacesAwayFrom(new Vector3(x, y, z)));
+        for (int i = ahead.start; i < ahead.start + ahead.count; i += 3)
+            Assert.Equal(4, MeshPartition.Facing(vertices[ordered[i]], vertices[ordered[i + 1]], vertices[ordered[i + 2]]));
+    }
+
+    // Overlapping unit boxes in a row along x, all between z 5 and 6, so their +z faces share one cell at z 6.
+    private static (Vector3[] vertices, int[] triangles) BoxRow(int count)
+    {
+        var mesh = new Engine.MeshBuilder();
+        for (int i = 0; i < count; i++) mesh.AddCube(new Vector3(i * 0.05f, 0.5f, 5.5f), Vector3.One, Engine.Color.white);
+        Engine.Mesh built = mesh.Build("row");
+        return (built.vertices, built.triangles);
+    }
 }
