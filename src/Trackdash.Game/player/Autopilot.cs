@@ -22,8 +22,12 @@ public sealed class Autopilot : Behaviour
     /// <summary>Buttons that lead from the game-over panels to the next run, tried in this order.</summary>
     public static readonly string[] restartButtons = [AdCloseButton, "RestartButton", "RateUsLaterButton"];
 
-    /// <summary>Buttons that start a run from the main menu, tried in this order.</summary>
-    public static readonly string[] playButtons = [AdCloseButton, "ConsentAcceptButton", "PrivacyAcceptButton", "PrivacyOkButton", "PlayButton"];
+    /// <summary>
+    /// Buttons that start a run from the main menu, tried in this order. The consent question is declined:
+    /// the autopilot never grants personalised adverts on the player's behalf (a decline is asked again at the
+    /// next scene start, and the autopilot declines again); the privacy notice only asks to be acknowledged.
+    /// </summary>
+    public static readonly string[] playButtons = [AdCloseButton, "ConsentDeclineButton", "PrivacyAcceptButton", "PrivacyOkButton", "PlayButton"];
 
     private static readonly SingletonSlot<Autopilot> slot = new();
 

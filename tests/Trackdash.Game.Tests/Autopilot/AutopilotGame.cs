@@ -9,14 +9,15 @@ namespace Trackdash.Game.Tests.Autopilot;
 internal static class AutopilotGame
 {
     /// <summary>Plays <paramref name="seconds"/> of game time on <paramref name="seed"/> and returns the autopilot's record.</summary>
-    public static AutopilotRecord Play(int seed, float seconds, Action<SceneRun>? everySecond = null)
+    /// <param name="freshInstall">Nothing stored yet, so the consent questions come up first.</param>
+    public static AutopilotRecord Play(int seed, float seconds, Action<SceneRun>? everySecond = null, bool freshInstall = false)
     {
         global::Trackdash.Game.Player.Autopilot.requested = true;
         try
         {
             GameRandom.Seed(seed);
             // A player who has answered the consent questions, so only Play is pressed on the menu.
-            var run = new SceneRun(s => { s.SetInt("ConsentValue", 2); s.SetInt("GDRPEnable", 1); });
+            var run = freshInstall ? new SceneRun() : new SceneRun(s => { s.SetInt("ConsentValue", 2); s.SetInt("GDRPEnable", 1); });
             int frames = (int)(seconds * 60f);
             for (int f = 0; f < frames; f++)
             {

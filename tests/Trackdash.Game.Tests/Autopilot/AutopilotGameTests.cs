@@ -1,3 +1,4 @@
+using Trackdash.Engine;
 using Trackdash.Game.Core;
 using Trackdash.Game.Player;
 using GameState = Trackdash.Game.Core.GameManager.GameState;
@@ -24,6 +25,16 @@ public class AutopilotGameTests
         Assert.Equal(1, record.menuPresses);
         Assert.Equal(1, record.runs);
         Assert.Equal(GameState.HUDController, GameManager.Instance!.currentState);
+        Assert.Equal(Game.GameState.Playing, Game.gameState);
+    }
+
+    [Fact]
+    public void On_a_fresh_install_it_declines_consent_acknowledges_the_privacy_notice_and_plays()
+    {
+        AutopilotRecord record = AutopilotGame.Play(seed: 2, seconds: 20f, freshInstall: true);
+        Assert.Equal(1, PlayerPrefs.GetInt("ConsentValue", 0)); // declined
+        Assert.Equal(1, PlayerPrefs.GetInt("GDRPEnable", 0));
+        Assert.Equal(1, record.runs);
         Assert.Equal(Game.GameState.Playing, Game.gameState);
     }
 
