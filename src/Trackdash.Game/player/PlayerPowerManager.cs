@@ -61,7 +61,8 @@ public sealed class PlayerPowerManager : Behaviour
     {
         NoteUnicornStart();
         if (!isJetpackEnabled && !isMagnetEnabled && !isUnicornRunPower && !isDoubleCoinsEnabled) return;
-        HudController? hud = HudController.Instance;
+        // The cached HUD only: after a game over there is none, and looking for it every frame costs a scan.
+        HudController? hud = HudController.instance;
         if (hud == null) return;
         float dt = Time.deltaTime;
         GameManager? gm = GameManager.Instance;
