@@ -23,6 +23,7 @@ public static class GameStateDump
         World.ObstacleStateDump.Fill(state);
         SoundStateDump.Fill(state);
         Services.AdsStateDump.Fill(state);
+        Services.ConsentStateDump.Fill(state);
         UiStateDump.Fill(state);
         Player.AutopilotRecord.Fill(state);
 

@@ -39,6 +39,9 @@ public sealed class Consent : Behaviour
         set { Fresh(); _firstRunOnly = value; }
     }
 
+    /// <summary>A notice download is in flight.</summary>
+    public bool downloading { get; private set; }
+
     private static bool _firstRunOnly = true;
     private static EngineRuntime? _launch;
     private bool _listening;
@@ -59,8 +62,10 @@ public sealed class Consent : Behaviour
             else
             {
                 firstRunOnly = false;
+                // The built-in text and the buttons show at once, so a slow network never holds the player
+                // in front of an empty card; a notice that arrives replaces the text.
+                ShowText(PolicyText);
                 if (Application.internetReachability != NetworkReachability.NotReachable) getTextFromWeb();
-                else ShowText(PolicyText);
             }
         }
         else if (stored != 2)
@@ -142,7 +147,9 @@ public sealed class Consent : Behaviour
     public IEnumerator GetTextFromWWW()
     {
         WebRequest request = WebGet.Get(privacyTextLink);
+        downloading = true;
         yield return new WaitUntil(() => request.isDone);
+        downloading = false;
         if (request.error.Length > 0)
         {
             AdsUtility.log("There was");

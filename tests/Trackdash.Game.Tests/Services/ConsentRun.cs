@@ -18,9 +18,9 @@ internal sealed class ConsentRun : IDisposable
     private readonly NetworkReachability _savedReachability = Application.internetReachability;
 
     public ConsentRun(Action<SettingsStore>? stored = null, bool online = true,
-        HttpStatusCode status = HttpStatusCode.OK, string notice = "A plain notice.")
+        HttpStatusCode status = HttpStatusCode.OK, string notice = "A plain notice.", TimeSpan networkDelay = default)
     {
-        network = new NoticeHandler(status, notice);
+        network = new NoticeHandler(status, notice, networkDelay);
         WebGet.UseHandler(network);
         Application.urlOpener = opened;
         Application.internetReachability = online ? NetworkReachability.ReachableViaLocalAreaNetwork : NetworkReachability.NotReachable;
@@ -29,7 +29,8 @@ internal sealed class ConsentRun : IDisposable
             s.SetInt("Index", 1);
             stored?.Invoke(s);
         });
-        Settle();
+        if (networkDelay > TimeSpan.Zero) scene.Step(2);
+        else Settle();
     }
 
     public EngineRuntime runtime => scene.runtime;
@@ -47,7 +48,7 @@ internal sealed class ConsentRun : IDisposable
     {
         var clock = System.Diagnostics.Stopwatch.StartNew();
         scene.Step(2);
-        while (consent.isActiveAndEnabled && !consent.AcceptButton!.activeSelf && clock.Elapsed < TimeSpan.FromSeconds(5))
+        while (consent.isActiveAndEnabled && consent.downloading && clock.Elapsed < TimeSpan.FromSeconds(5))
         {
             Thread.Sleep(2);
             scene.Step();

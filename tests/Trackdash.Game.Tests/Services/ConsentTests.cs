@@ -43,6 +43,19 @@ public class ConsentTests
     }
 
     [Fact]
+    public void On_a_slow_network_the_built_in_text_and_the_buttons_show_while_the_notice_is_on_its_way()
+    {
+        using var run = new ConsentRun(notice: "The notice.", networkDelay: TimeSpan.FromMilliseconds(300));
+
+        Assert.True(run.consent.downloading);
+        Assert.Equal(Consent.BuiltInText, run.shownText);
+        Assert.True(run.buttonsShown);
+
+        run.Settle();
+        Assert.Equal("The notice.", run.shownText);
+    }
+
+    [Fact]
     public void A_long_notice_is_cut_for_the_card()
     {
         string notice = new('x', PrivacySettings.maxShownChars + 500);
@@ -152,6 +165,10 @@ public class ConsentTests
         using var run = new ConsentRun();
         run.Click("PlayButton");
         Assert.Equal(GameState.MainMenu, run.scene.gameManager.currentState);
+        var dumped = new Dictionary<string, object?>();
+        ConsentStateDump.Fill(dumped);
+        var consent = Assert.IsType<Dictionary<string, object?>>(dumped["consent"]);
+        Assert.Equal([true, true, false], new[] { consent["consentPanel"], consent["privacyPopUp"], consent["privacySettingsPopUp"] });
 
         run.Click(ConsentPanel.AcceptButton);
         run.Click(PrivacyPopUpPanel.AcceptButton);
