@@ -12,17 +12,18 @@ public readonly record struct MeshCell(int start, int count, Vector3 centre, flo
     public const int AnyFacing = 6;
 
     /// <summary>
-    /// True when every triangle of the cell faces away from an eye at <paramref name="eye"/> (mesh space), so none
-    /// of them can show. Facing away is kept under any affine transform, so the test needs no world matrix.
+    /// How far an eye at <paramref name="eye"/> (mesh space) lies behind every face of the cell, measured along
+    /// their shared axis; zero or less when it does not, or when the faces do not share an axis. Facing away is
+    /// kept under any affine transform, so the test needs no world matrix.
     /// </summary>
-    public bool FacesAwayFrom(Vector3 eye) => facing switch
+    public float DistanceBehind(Vector3 eye) => facing switch
     {
-        0 => min.X >= eye.X,
-        1 => max.X <= eye.X,
-        2 => min.Y >= eye.Y,
-        3 => max.Y <= eye.Y,
-        4 => min.Z >= eye.Z,
-        5 => max.Z <= eye.Z,
-        _ => false,
+        0 => min.X - eye.X,
+        1 => eye.X - max.X,
+        2 => min.Y - eye.Y,
+        3 => eye.Y - max.Y,
+        4 => min.Z - eye.Z,
+        5 => eye.Z - max.Z,
+        _ => 0f,
     };
 }

@@ -3,11 +3,11 @@ using System.Numerics;
 namespace Trackdash.Rendering;
 
 /// <summary>
-/// Cuts a big mesh into cells (on the ground plane, and in height for tall ones) and, within those, by whether its flat faces look
-/// along the depth axis, reordering its triangles so each cell is one run of indices. A track piece or a row of
-/// scenery is long and mostly out of a portrait view, and the backs of box-built models ahead of the camera all
-/// look away from it, so drawing only the cells the camera can see saves most triangles before the driver
-/// touches them.
+/// Cuts a big mesh into cells (on the ground plane, and in height for tall ones) and, within those, by the axis
+/// its flat faces look along, reordering its triangles so each cell is one run of indices. A track piece or a row
+/// of scenery is long and mostly out of a portrait view, and the bottoms, backs and far sides of box-built models
+/// all look away from the camera, so drawing only the cells the camera can see saves many triangles before the
+/// driver touches them.
 /// Each triangle goes to the cell of its centroid and each cell's bounds cover all its vertices, so a cell is
 /// never dropped while any of it could show.
 /// </summary>
@@ -80,21 +80,23 @@ public static class MeshPartition
     }
 
     /// <summary>
-    /// 4 for a face looking straight along +z (away from a camera that looks ahead), 5 along -z, else
-    /// <see cref="MeshCell.AnyFacing"/>. Front faces wind clockwise seen from the front, so the front normal is
-    /// (b - a) × (c - a). Only these two are told apart: the curved-world bend shifts vertices sideways and down by
-    /// their depth, which can turn far tops, bottoms and sides towards the camera, but it never moves a face
-    /// across its own depth, so a face looking along +z from in front of the eye stays turned away.
+    /// The axis a flat face looks along (0..5: +x, -x, +y, -y, +z, -z), or <see cref="MeshCell.AnyFacing"/> for
+    /// slanted or degenerate faces. Front faces wind clockwise seen from the front, so the front normal is
+    /// (b - a) × (c - a).
     /// </summary>
     public static int Facing(Vector3 a, Vector3 b, Vector3 c)
     {
         Vector3 n = Vector3.Cross(b - a, c - a);
         float length = n.Length();
         if (length < 1e-12f) return MeshCell.AnyFacing;
-        float z = n.Z / length;
+        n /= length;
         const float Flat = 0.999f;
-        if (z > Flat) return 4;
-        if (z < -Flat) return 5;
+        if (n.X > Flat) return 0;
+        if (n.X < -Flat) return 1;
+        if (n.Y > Flat) return 2;
+        if (n.Y < -Flat) return 3;
+        if (n.Z > Flat) return 4;
+        if (n.Z < -Flat) return 5;
         return MeshCell.AnyFacing;
     }
 

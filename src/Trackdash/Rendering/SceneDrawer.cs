@@ -169,13 +169,22 @@ internal sealed class SceneDrawer : IDisposable
         // Only the cells in view, nearby ones in the index buffer joined into one draw.
         float scale = MaxScale(world);
         var bend = new Vector2(curve.X, curve.Y);
-        bool facing = FacingTestHolds(world, out Vector3 eye);
+        bool facing = EyeInMesh(world, out Vector3 eye, out float minScale);
+        // The bend shifts a point by up to (|x| + |y|) × scale × depth² across; a plane of faces at distance d from
+        // the eye turns towards it only once that reaches d (the shift's slope counts twice, the shift once).
+        float bendPerDepth2 = (MathF.Abs(curve.X) + MathF.Abs(curve.Y)) * LitShader.CurveScale;
         int runStart = 0, runEnd = 0;
         foreach (MeshCell cell in mesh.cells)
         {
-            if (facing && cell.FacesAwayFrom(eye)) continue;
             Vector3 centre = _pass.ToView(Vector3.Transform(cell.centre, world));
-            if (!_frustum.Intersects(centre, cell.radius * scale, bend)) continue;
+            float radius = cell.radius * scale;
+            if (facing)
+            {
+                float behind = cell.DistanceBehind(eye) * minScale;
+                float depth = MathF.Max(centre.Z + radius, 0f);
+                if (behind > 0f && bendPerDepth2 * depth * depth < behind) continue;
+            }
+            if (!_frustum.Intersects(centre, radius, bend)) continue;
             if (cell.start - runEnd > MaxDrawnGap || runEnd == 0)
             {
                 DrawRun(mesh, runStart, runEnd, world, m, curve, emission);
@@ -190,18 +199,24 @@ internal sealed class SceneDrawer : IDisposable
     /// Indices between two visible runs that are drawn anyway rather than starting a new draw: a draw call costs
     /// about as much as a hundred triangles the driver throws away.
     /// </summary>
-    public const int MaxDrawnGap = 300;
+    public const int MaxDrawnGap = 600;
 
-    // Cells face along the mesh's own depth axis; that is only "away from the camera" while the mesh's depth axis
-    // points ahead in view, as track pieces and scenery do. The eye comes back in mesh space.
-    private bool FacingTestHolds(in Matrix4x4 world, out Vector3 eye)
+    // The eye in mesh space, and the smallest scale of the world matrix, which turns mesh distances into world ones.
+    private bool EyeInMesh(in Matrix4x4 world, out Vector3 eye, out float minScale)
     {
         eye = default;
-        Vector3 ahead = Vector3.TransformNormal(Vector3.TransformNormal(Vector3.UnitZ, world), _pass.view);
-        if (ahead.Z < 0.9f * ahead.Length()) return false;
-        if (!Matrix4x4.Invert(world, out Matrix4x4 inverse)) return false;
+        minScale = MinScale(world);
+        if (minScale <= 0f || !Matrix4x4.Invert(world, out Matrix4x4 inverse)) return false;
         eye = Vector3.Transform(_eye, inverse);
         return true;
+    }
+
+    private static float MinScale(in Matrix4x4 m)
+    {
+        float x = new Vector3(m.M11, m.M12, m.M13).LengthSquared();
+        float y = new Vector3(m.M21, m.M22, m.M23).LengthSquared();
+        float z = new Vector3(m.M31, m.M32, m.M33).LengthSquared();
+        return MathF.Sqrt(MathF.Min(x, MathF.Min(y, z)));
     }
 
     private void DrawRun(DeviceMesh mesh, int start, int end, in Matrix4x4 world, Material m, Vector4 curve, Vector3 emission)

@@ -65,29 +65,42 @@ public class MeshPartitionTests
         Assert.Same(triangles, ordered);
     }
 
-    [Theory]
-    [InlineData(0f, 0f, -10f, true)]    // camera behind faces that look ahead (+z): it sees their backs
-    [InlineData(0f, 5f, 4.9f, true)]    // still behind it, if only just, from above
-    [InlineData(0f, 0f, 12f, false)]    // camera beyond the face: it looks at it
-    [InlineData(3f, 1f, 6.5f, false)]   // just past the faces
-    public void Cells_of_faces_looking_ahead_drop_out_only_while_the_camera_is_behind_all_of_them(float x, float y, float z, bool away)
+    [Fact]
+    public void Box_faces_are_grouped_by_the_axis_they_look_along()
     {
-        // Boxes built clockwise-front, like the game's: keep only their +z faces.
         (Vector3[] vertices, int[] triangles) = BoxRow(count: 200);
-        (int[] ordered, MeshCell[]? cells) = MeshPartition.Split(vertices, triangles);
-        Assert.NotNull(cells);
-        MeshCell ahead = Assert.Single(cells!, c => c.facing == 4);
 
-        Assert.Equal(away, ahead.FacesAwayFrom(new Vector3(x, y, z)));
-        for (int i = ahead.start; i < ahead.start + ahead.count; i += 3)
-            Assert.Equal(4, MeshPartition.Facing(vertices[ordered[i]], vertices[ordered[i + 1]], vertices[ordered[i + 2]]));
+        (int[] ordered, MeshCell[]? cells) = MeshPartition.Split(vertices, triangles);
+
+        // One cell per axis direction, each with both triangles of every box's face on that side.
+        Assert.NotNull(cells);
+        Assert.Equal(new[] { 0, 1, 2, 3, 4, 5 }, cells!.Select(c => c.facing).Order());
+        Assert.All(cells, c => Assert.Equal(200 * 2 * 3, c.count));
+        foreach (MeshCell cell in cells)
+            for (int i = cell.start; i < cell.start + cell.count; i += 3)
+                Assert.Equal(cell.facing, MeshPartition.Facing(vertices[ordered[i]], vertices[ordered[i + 1]], vertices[ordered[i + 2]]));
     }
 
-    // Overlapping unit boxes in a row along x, all between z 5 and 6, so their +z faces share one cell at z 6.
+    [Theory]
+    [InlineData(4, 0f, 0f, -10f, 16f)]     // behind faces that look ahead (+z, at z 6): it sees their backs
+    [InlineData(4, 0f, 5f, 5.9f, 0.1f)]    // just behind them, from above
+    [InlineData(4, 3f, 1f, 6.5f, -0.5f)]   // past them: it looks at them
+    [InlineData(3, 0f, 4f, 0f, 4f)]        // above the bottoms (-y, at y 0)
+    [InlineData(3, 0f, -1f, 0f, -1f)]      // below them
+    [InlineData(0, -2f, 0.5f, 5.5f, 3f)]   // left of faces that look right (+x, the nearest at x 1)
+    public void The_distance_behind_a_cell_is_how_far_the_eye_is_on_the_back_of_all_its_faces(int facing, float x, float y, float z, float expected)
+    {
+        (Vector3[] vertices, int[] triangles) = BoxRow(count: 200);
+        MeshCell cell = MeshPartition.Split(vertices, triangles).cells!.Single(c => c.facing == facing);
+
+        Assert.Equal(expected, cell.DistanceBehind(new Vector3(x, y, z)), 3);
+    }
+
+    // Overlapping unit boxes in a row along x (x from 0 to 10.95), y from 0 to 1 and z from 5 to 6: one cell wide.
     private static (Vector3[] vertices, int[] triangles) BoxRow(int count)
     {
         var mesh = new Engine.MeshBuilder();
-        for (int i = 0; i < count; i++) mesh.AddCube(new Vector3(i * 0.05f, 0.5f, 5.5f), Vector3.One, Engine.Color.white);
+        for (int i = 0; i < count; i++) mesh.AddCube(new Vector3(0.5f + i * 0.05f, 0.5f, 5.5f), Vector3.One, Engine.Color.white);
         Engine.Mesh built = mesh.Build("row");
         return (built.vertices, built.triangles);
     }
