@@ -42,6 +42,10 @@ public sealed class GamePlayGUI : Behaviour
     // The label is scheduled once; until it has been hidden the frames after the first must not reschedule it.
     private bool _highScoreLabelShowing;
 
+    // What the score text last got from here, so an unchanged score is not formatted again.
+    private Text? _shownScoreText;
+    private int _shownScore;
+
     /// <summary>One difficulty step: taken once per run when the score passes its threshold.</summary>
     private readonly record struct DifficultyStep(int score, float speed, float farClip, float fogStart, float fogEnd);
 
@@ -61,7 +65,7 @@ public sealed class GamePlayGUI : Behaviour
         if (runner == null) return;
 
         score = Math.Max(0, (int)(runner.transform.position.Z - ScoreOrigin));
-        if (Live(scoreText)) scoreText!.text = score.ToString();
+        ShowScore();
 
         CheckHighScore();
 
@@ -73,6 +77,16 @@ public sealed class GamePlayGUI : Behaviour
         if (!speedCheck4) { speedCheck4 = true; Apply(Step3, runner); }
         if (score <= Step4.score) return;
         if (!speedCheck3) { speedCheck3 = true; Apply(Step4, runner); }
+    }
+
+    // The score changes on few frames; formatting it only then keeps a running frame free of garbage.
+    private void ShowScore()
+    {
+        if (!Live(scoreText)) return;
+        if (scoreText == _shownScoreText && score == _shownScore) return;
+        scoreText!.text = score.ToString();
+        _shownScoreText = scoreText;
+        _shownScore = score;
     }
 
     private void CheckHighScore()
