@@ -7,13 +7,13 @@ output.WriteLine("Trackdash benchmarks");
 SettingsBench.Run(output);
 FrameBench.Run(output);
 GameRunBench.Run(output);
-WindowFps(output, "showcase", new[] { "--showcase" }, seconds: 5, skipSeconds: 0);
+WindowFps(output, "showcase", new[] { "--showcase" }, seconds: 6, skipSeconds: 1);
 WindowFps(output, "game run (autopilot)", new[] { "--autopilot" }, seconds: 20, skipSeconds: 10);
 return 0;
 
 // A scene in a real 540 × 960 window through the game's own loop: frame rate, and how much of each
 // 16.7 ms frame is busy (input, step, render) rather than waiting for the next one. The first
-// skipSeconds (splash, menu) are left out of the figures, so a game run is measured while it runs.
+// skipSeconds (start-up; for a game run the splash and menu) are left out of the figures.
 static void WindowFps(TextWriter output, string label, string[] extraArgs, int seconds, int skipSeconds)
 {
     if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
