@@ -32,6 +32,14 @@ public static class PickupModels
     public static Mesh DoubleCoins => doubleCoins.Value;
     public static Mesh Jetpack => jetpack.Value;
 
+    /// <summary>Builds the three pickup meshes up front, so the first pickup of each kind on the track does not.</summary>
+    public static void BuildMeshes()
+    {
+        _ = magnet.Value;
+        _ = doubleCoins.Value;
+        _ = jetpack.Value;
+    }
+
     private static readonly Color haloLight = Rgb(255, 250, 210);
 
     /// <summary>The pickups bend with the track they float over.</summary>

@@ -23,6 +23,13 @@ public static class PropModels
     public static readonly Color signalRed = TrackPalette.Rgb(255, 50, 40);
     public static readonly Color sign = TrackPalette.Rgb(255, 214, 64);
 
+    /// <summary>Builds every shared prop mesh up front, so the first prop of a kind placed on the track does not.</summary>
+    public static void BuildMeshes()
+    {
+        foreach (Lazy<Mesh> m in (Lazy<Mesh>[])[cow, windmillTower, windmillSails, mudPatch, bird, signalPost, signalLamp, swingSign, vane])
+            _ = m.Value;
+    }
+
     public static readonly Lazy<Mesh> cow = new(() =>
     {
         var b = new MeshBuilder();

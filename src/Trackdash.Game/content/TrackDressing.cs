@@ -30,6 +30,14 @@ public static class TrackDressing
     private static readonly Lazy<Mesh> waterMesh = new(() => PropModels.Water(WaterWidth, WaterLength));
     private static readonly Lazy<Mesh> bankMesh = new(() => PropModels.Bank(WaterWidth + 1f));
 
+    /// <summary>Builds the shared dressing meshes up front, so the first piece that uses one does not.</summary>
+    public static void BuildMeshes()
+    {
+        _ = waterMesh.Value;
+        _ = bankMesh.Value;
+        PropModels.BuildMeshes();
+    }
+
     public static void Dress(GameObject piece, int index, float length)
     {
         switch (index % 4)

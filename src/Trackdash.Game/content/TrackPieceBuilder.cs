@@ -19,6 +19,17 @@ public static class TrackPieceBuilder
     private static readonly Lazy<Mesh>[] sceneryMeshes = TrackSettings.pieceLengths
         .Select((length, i) => new Lazy<Mesh>(() => TrackSceneryBuilder.Build((TrackScenery)(i % TrackSceneryBuilder.KindCount), length, 1000 + i))).ToArray();
 
+    /// <summary>
+    /// Builds every piece's meshes now, with the scene, instead of on the first copy of each piece: that
+    /// copy is made while the run starts, where the build would stall a frame.
+    /// </summary>
+    public static void BuildMeshes()
+    {
+        foreach (Lazy<Mesh> m in trackMeshes) _ = m.Value;
+        foreach (Lazy<Mesh> m in sceneryMeshes) _ = m.Value;
+        TrackDressing.BuildMeshes();
+    }
+
     /// <summary>One template per entry of <see cref="TrackSettings.pieceLengths"/>, each with its own scenery.</summary>
     public static Template[] Templates() =>
         TrackSettings.pieceLengths.Select((length, i) => Template(i, length)).ToArray();

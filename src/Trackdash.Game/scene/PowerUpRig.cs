@@ -46,6 +46,7 @@ public static class PowerUpRig
         PowerUpGenerator generator = EngineObject.FindFirstObjectByType<PowerUpGenerator>(true)
             ?? new GameObject("PowerUpGenerator").AddComponent<PowerUpGenerator>();
         generator.powerUps = PickupBuilder.Templates();
+        PickupModels.BuildMeshes();
     }
 
     private static void BuildContactBody(GameObject runner)
