@@ -370,6 +370,8 @@ public class GameOverPannel : BaseMenu, RewardedVideoListenrer
     public void ReStart()
     {
         PlayerPrefs.SetInt("2xfromstart", 0);
+        // Without it the reload shows the launch splash and its banner over the new run for seconds.
+        PlayerPrefs.SetInt("Index", 1);
         Time.timeScale = 1f;
         AdsUtility.hideBanner();
         ScriptDontDestory? keep = ScriptDontDestory.Instance;

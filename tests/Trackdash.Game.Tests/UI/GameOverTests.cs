@@ -276,9 +276,12 @@ public class GameOverTests
         run.StepSeconds(5.05f);
         run.StepSeconds(AdMediation.settings.interstitialCloseDelay);
         run.ClickOrFail("AdCloseButton");
+        // As on a first launch, where nothing has yet marked the splash as seen.
+        run.store.SetInt("Index", 0);
         run.ClickOrFail("RestartButton");
         run.Step(3);
 
+        Assert.False(SplashScript.instance!.SplashBG!.activeInHierarchy);
         Assert.Equal(0, run.store.GetInt("2xfromstart"));
         Assert.False(AdMediation.system.bannerRequested);
         Assert.Equal(GameState.HUDController, run.screen);
