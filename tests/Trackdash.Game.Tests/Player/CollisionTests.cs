@@ -280,6 +280,28 @@ public class CollisionTests
         Assert.Equal(0f, c.position.X, 2);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Leaving_a_train_roof_off_its_end_or_sideways_over_its_edge_is_not_a_crash(bool sideways)
+    {
+        var c = new ContactRun();
+        c.Place(TrackObstacleBuilder.SlantTrain(), 15f);
+        for (int car = 1; car <= 2; car++) c.Place(TrackObstacleBuilder.RedTrain(), 15f + car * TrackSettings.trainLength);
+        float trainEnd = c.position.Z + 15f + 3 * TrackSettings.trainLength;
+        // Up the slant and onto the first car's roof.
+        while (c.position.Z < trainEnd - 1.5f * TrackSettings.trainLength && !c.over) c.Step();
+        Assert.False(c.over);
+        Assert.True(c.position.Y > TrackSettings.trainHeight - 0.5f, $"the runner is at height {c.position.Y}, not on the roof");
+
+        if (sideways) c.runner.RightSwiped();
+        c.StepSeconds(2f);
+
+        Assert.False(c.over);
+        Assert.True(c.position.Z > trainEnd, $"the runner is at {c.position.Z}, the train ends at {trainEnd}");
+        Assert.True(c.position.Y < 1f, $"the runner is still at height {c.position.Y}");
+    }
+
     [Fact]
     public void After_a_continue_the_runner_goes_through_the_long_train_that_stopped_it()
     {
