@@ -27,6 +27,12 @@ public static class GameSettings
     /// <summary>Tag of the object under which live menu panels are placed.</summary>
     public const string uiRootTag = "UIRoot";
 
+    /// <summary>
+    /// Scores whose HUD text is made once, up front (about 1 MB): a score below it shows without a new
+    /// string each frame. Ten minutes of running stays under it; a higher score is formatted as it comes.
+    /// </summary>
+    public const int scoreTextCacheSize = 32768;
+
     /// <summary>Store and publisher addresses used by the link buttons.</summary>
     public const string storeHost = "https://store.example.org";
     public const string packageIdentifier = "org.trackdash.game";

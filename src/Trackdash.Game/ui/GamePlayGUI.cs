@@ -57,7 +57,11 @@ public sealed class GamePlayGUI : Behaviour
     /// <summary>Which difficulty steps this run has taken, in order (for the state dump).</summary>
     public int difficultyStepsTaken => (speedCheck1 ? 1 : 0) + (speedCheck2 ? 1 : 0) + (speedCheck4 ? 1 : 0) + (speedCheck3 ? 1 : 0);
 
-    protected override void Awake() => instance = this;
+    protected override void Awake()
+    {
+        instance = this;
+        ScoreTexts.Prepare();
+    }
 
     protected override void Update()
     {
@@ -84,7 +88,7 @@ public sealed class GamePlayGUI : Behaviour
     {
         if (!Live(scoreText)) return;
         if (scoreText == _shownScoreText && score == _shownScore) return;
-        scoreText!.text = score.ToString();
+        scoreText!.text = ScoreTexts.Of(score);
         _shownScoreText = scoreText;
         _shownScore = score;
     }

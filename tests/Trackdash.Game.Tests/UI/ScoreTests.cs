@@ -26,6 +26,36 @@ public class ScoreTests
     }
 
     [Fact]
+    public void Score_text_follows_the_score_past_the_shared_texts_and_into_a_new_hud_text()
+    {
+        var run = new MenuRun();
+        run.ClickOrFail("PlayButton");
+        Text shown = run.gui.scoreText!;
+        run.StandAtScore(7);
+        Assert.Equal("7", shown.text);
+        run.StandAtScore(40000);
+        Assert.Equal("40000", shown.text);
+        run.StandAtScore(12);
+        Assert.Equal("12", shown.text);
+
+        // A rebuilt HUD hands over a fresh text while the score stands still: it must still be written.
+        Text fresh = new GameObject("FreshScore").AddComponent<Text>();
+        run.gui.scoreText = fresh;
+        run.StandAtScore(12);
+        Assert.Equal("12", fresh.text);
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(9)]
+    [InlineData(Content.GameSettings.scoreTextCacheSize - 1)]
+    [InlineData(Content.GameSettings.scoreTextCacheSize)]
+    [InlineData(int.MaxValue)]
+    [InlineData(-1)]
+    public void Shared_score_texts_read_as_the_number_itself(int n) =>
+        Assert.Equal(n.ToString(), ScoreTexts.Of(n));
+
+    [Fact]
     public void New_high_score_label_waits_for_a_score_above_100_and_shows_once_for_a_second_and_a_half()
     {
         var run = new MenuRun();
