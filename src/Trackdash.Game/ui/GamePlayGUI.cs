@@ -135,7 +135,7 @@ public sealed class GamePlayGUI : Behaviour
         coinsCollected += amount;
         GameStats? stats = GameManager.Instance?.gameStats;
         if (stats != null) stats.CoinsCount += amount;
-        if (Live(coinText)) coinText!.text = coinsCollected.ToString();
+        if (Live(coinText)) coinText!.text = ScoreTexts.Of(coinsCollected);
     }
 
     public void ShowGameOverPopup()

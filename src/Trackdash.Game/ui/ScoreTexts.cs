@@ -3,8 +3,8 @@ using Trackdash.Game.Content;
 namespace Trackdash.Game.UI;
 
 /// <summary>
-/// The texts of the scores a run passes, made once and shared, so the HUD's score, which changes on
-/// nearly every frame, does not make a new string each time.
+/// The texts of the counts a run passes, made once and shared, so the HUD's score, which changes on
+/// nearly every frame, and its coin count do not make a new string each time.
 /// </summary>
 public static class ScoreTexts
 {
