@@ -24,6 +24,7 @@ public sealed class SplashScript : Behaviour
     public Slider? slider;
 
     private bool _ending;
+    private bool _shown;
 
     protected override void Awake()
     {
@@ -43,6 +44,7 @@ public sealed class SplashScript : Behaviour
             return;
         }
         SplashBG?.SetActive(true);
+        _shown = true;
         AdsUtility.showBigBanner(BigBannerPosition.Left);
     }
 
@@ -65,5 +67,8 @@ public sealed class SplashScript : Behaviour
         yield return new WaitForSecondsRealtime(EndDelaySeconds);
         AdsUtility.hideBigBanner();
         SplashBG?.SetActive(false);
+        // The splash belongs to the launch: once it has been seen, going home (which clears
+        // "Restart") must not bring it back over the menu. The holder clears "Index" at quit.
+        if (_shown) PlayerPrefs.SetInt("Index", 1);
     }
 }

@@ -52,6 +52,20 @@ public class SplashTests
     }
 
     [Fact]
+    public void Once_seen_the_splash_does_not_come_back_when_going_home_in_the_same_launch()
+    {
+        var run = new SceneRun();
+        run.StepSeconds(7.5f);
+        Assert.False(Background.activeInHierarchy);
+
+        PlayerPrefs.SetInt("Restart", 0);
+        run.Reload();
+
+        Assert.False(Background.activeInHierarchy);
+        Assert.Single(run.runtime.log.lines, l => l == ShowBanner);
+    }
+
+    [Fact]
     public void A_bar_that_starts_full_ends_the_splash_three_seconds_after_the_start()
     {
         var run = new SceneRun(step: false);
