@@ -15,6 +15,9 @@ internal sealed class GameOverRun
 
     public GameOverRun(Action<SettingsStore>? stored = null)
     {
+        // The blocks ahead are random; a fixed seed keeps what the runner stands in the same from
+        // run to run, whichever tests ran before.
+        GameRandom.Seed(2);
         menu = new MenuRun(s =>
         {
             s.SetInt("firsttimeDoubleTapIconShow", 1);
