@@ -31,7 +31,7 @@ public static class GameRunBench
         }
         double simulated = stats.busyMs.Count / 60.0;
         output.WriteLine($"run: {seconds} s of game headless, {stats.busyMs.Count} frames in {stats.wallSeconds:0.0} s wall = {stats.framesPerSecond:0} frames/s ({simulated / Math.Max(stats.wallSeconds, 1e-9):0}x real time)");
-        output.WriteLine($"run: frame cost median {Percentile(stats, 0.5) * 1000:0} µs, p99 {stats.BusyPercentileMs(0.99) * 1000:0} µs, max {stats.busyMs.Max():0.0} ms");
+        output.WriteLine($"run: frame cost median {stats.BusyPercentileMs(0.5) * 1000:0} µs, p99 {stats.BusyPercentileMs(0.99) * 1000:0} µs, max {stats.busyMs.Max():0.0} ms");
         output.WriteLine($"run: {stats.bytesPerFrame:0.0} bytes allocated per frame after the first {stats.warmupFrames} frames; peak working set {peak / (1024.0 * 1024.0):0} MiB");
         if (!File.Exists(dump)) return;
         output.WriteLine("run: " + Survival(dump));
@@ -52,5 +52,4 @@ public static class GameRunBench
             + $"{ap.GetProperty("jumps").GetInt32()} jumps, {ap.GetProperty("rolls").GetInt32()} rolls, {ap.GetProperty("laneChanges").GetInt32()} lane changes";
     }
 
-    private static double Percentile(FrameStats stats, double fraction) => stats.BusyPercentileMs(fraction);
 }

@@ -74,7 +74,6 @@ public sealed class InputState
             _pendingDown[i] = false;
         }
 
-        Vector2 previous = pointerPosition;
         pointerPosition = _pendingPosition;
         pointerDown = false;
         pointerUp = false;
@@ -118,7 +117,6 @@ public sealed class InputState
             _touch.phase = delta == Vector2.Zero ? TouchPhase.Stationary : TouchPhase.Moved;
             _lastPosition = pointerPosition;
         }
-        _ = previous;
     }
 
     // ---- Game side ----
