@@ -51,5 +51,4 @@ public static class GameRunBench
         return $"autopilot survived {survived}; {gameOvers} game overs in {ap.GetProperty("runs").GetInt32()} runs, longest run {ap.GetProperty("longestRunSeconds").GetDouble():0.0} s, "
             + $"{ap.GetProperty("jumps").GetInt32()} jumps, {ap.GetProperty("rolls").GetInt32()} rolls, {ap.GetProperty("laneChanges").GetInt32()} lane changes";
     }
-
 }
