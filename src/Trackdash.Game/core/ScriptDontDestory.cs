@@ -24,10 +24,17 @@ public sealed class ScriptDontDestory : Behaviour
     /// <summary>The coming reload is a restart: start the run without the main menu.</summary>
     public bool checkFromGameOver;
 
+    /// <summary>Game overs since launch; both count the same, kept apart for the screens that read them.</summary>
     public int adsCounter;
     public int rateUsCounter;
     public bool missionCompleteCheck;
     public bool isDailyTaskComplete;
+
+    public void CountGameOver()
+    {
+        adsCounter++;
+        rateUsCounter++;
+    }
 
     protected override void Awake()
     {

@@ -91,6 +91,7 @@ public class GameOverPannel : BaseMenu, RewardedVideoListenrer
         GameStats? stats = Stats();
         if (stats != null && savemetotalCoinText != null) savemetotalCoinText.text = stats.CoinsCount.ToString();
 
+        ScriptDontDestory.Instance?.CountGameOver();
         RunResultMissions.Advance(score, coins);
 
         SetSaveButtonPressable(true);

@@ -8,6 +8,7 @@ public static class RunResultMissions
 {
     public const string Locked = "locked";
     public const string Unlocked = "Unlocked";
+    public const string Completed = "Completed";
 
     /// <summary>Game overs since launch that mission 7 needs.</summary>
     public const int GameOversForMission7 = 5;

@@ -11,6 +11,7 @@ internal sealed class IconPainter
     private static readonly HashSet<string> Names = new(StringComparer.Ordinal)
     {
         "coin", "pause", "play", "close", "star", "heart", "magnet", "sound-on", "sound-off",
+        "tick", "lock",
     };
 
     public IconPainter(ShapePainter shapes) => _shapes = shapes;
@@ -71,6 +72,18 @@ internal sealed class IconPainter
                     Raylib.DrawLineEx(new Vector2(o.X + s * 0.12f, o.Y - s * 0.14f), new Vector2(o.X + s * 0.40f, o.Y + s * 0.14f), s * 0.08f, c);
                     Raylib.DrawLineEx(new Vector2(o.X + s * 0.12f, o.Y + s * 0.14f), new Vector2(o.X + s * 0.40f, o.Y - s * 0.14f), s * 0.08f, c);
                 }
+                return true;
+            case "tick":
+                Raylib.DrawLineEx(new Vector2(o.X - s * 0.32f, o.Y + s * 0.02f), new Vector2(o.X - s * 0.08f, o.Y + s * 0.26f), s * 0.14f, c);
+                Raylib.DrawLineEx(new Vector2(o.X - s * 0.13f, o.Y + s * 0.26f), new Vector2(o.X + s * 0.34f, o.Y - s * 0.26f), s * 0.14f, c);
+                _shapes.Circle(new Vector2(o.X - s * 0.1f, o.Y + s * 0.24f), s * 0.07f, c);
+                return true;
+            case "lock":
+                Raylib.DrawRing(new Vector2(o.X, o.Y - s * 0.08f), s * 0.14f, s * 0.24f, 180, 360, 20, c);
+                _shapes.Rect(new Rectangle(o.X - s * 0.24f, o.Y - s * 0.1f, s * 0.1f, s * 0.12f), c, 0);
+                _shapes.Rect(new Rectangle(o.X + s * 0.14f, o.Y - s * 0.1f, s * 0.1f, s * 0.12f), c, 0);
+                _shapes.Rect(new Rectangle(o.X - s * 0.32f, o.Y - s * 0.02f, s * 0.64f, s * 0.42f), c, s * 0.06f);
+                _shapes.Circle(new Vector2(o.X, o.Y + s * 0.16f), s * 0.06f, dark);
                 return true;
             default:
                 return false;

@@ -266,6 +266,9 @@ public class GameOverTests
         run.Die(score: 3600);
         Assert.Equal(5, gm.missionEightCounter);
         Assert.Equal("Unlocked", run.store.GetString("Mission7"));
+        // Every game over counts, the continued one too.
+        Assert.Equal(2, run.menu.scene.keepAlive.adsCounter);
+        Assert.Equal(2, run.menu.scene.keepAlive.rateUsCounter);
     }
 
     [Fact]
