@@ -51,7 +51,7 @@ public class NavigationTests
         var run = new SceneRun();
         BaseMenu first = run.menus.GetShownMenu(GameState.MainMenu)!;
 
-        run.menus.PushMenu(GameState.MissionsPanel);
+        run.menus.PushMenu(GameState.CharacterSelection);
         run.Step();
         Assert.True(first.IsDestroyed);
         run.menus.PopMenu();
