@@ -79,4 +79,7 @@ public static class UiTheme
     public static readonly Sprite magnetIcon = Sprite.Icon("magnet");
     public static readonly Sprite tickIcon = Sprite.Icon("tick");
     public static readonly Sprite lockIcon = Sprite.Icon("lock");
+    public static readonly Sprite arrowUpIcon = Sprite.Icon("arrow-up");
+    public static readonly Sprite arrowDownIcon = Sprite.Icon("arrow-down");
+    public static readonly Sprite arrowsSideIcon = Sprite.Icon("arrows-side");
 }

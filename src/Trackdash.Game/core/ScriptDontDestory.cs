@@ -28,6 +28,9 @@ public sealed class ScriptDontDestory : Behaviour
     public int adsCounter;
     public int rateUsCounter;
     public bool missionCompleteCheck;
+
+    /// <summary>The moves the tutorial has seen the player make since launch (jump, roll, lane change).</summary>
+    public int tutorialMoves;
     public bool isDailyTaskComplete;
 
     public void CountGameOver()

@@ -11,7 +11,7 @@ internal sealed class IconPainter
     private static readonly HashSet<string> Names = new(StringComparer.Ordinal)
     {
         "coin", "pause", "play", "close", "star", "heart", "magnet", "sound-on", "sound-off",
-        "tick", "lock",
+        "tick", "lock", "arrow-up", "arrow-down", "arrows-side",
     };
 
     public IconPainter(ShapePainter shapes) => _shapes = shapes;
@@ -85,9 +85,31 @@ internal sealed class IconPainter
                 _shapes.Rect(new Rectangle(o.X - s * 0.32f, o.Y - s * 0.02f, s * 0.64f, s * 0.42f), c, s * 0.06f);
                 _shapes.Circle(new Vector2(o.X, o.Y + s * 0.16f), s * 0.06f, dark);
                 return true;
+            case "arrow-up":
+                Arrow(o, s, new Vector2(0f, -1f), c);
+                return true;
+            case "arrow-down":
+                Arrow(o, s, new Vector2(0f, 1f), c);
+                return true;
+            case "arrows-side":
+                Arrow(new Vector2(o.X - s * 0.24f, o.Y), s * 0.62f, new Vector2(-1f, 0f), c);
+                Arrow(new Vector2(o.X + s * 0.24f, o.Y), s * 0.62f, new Vector2(1f, 0f), c);
+                return true;
             default:
                 return false;
         }
+    }
+
+    /// <summary>A thick arrow pointing along <paramref name="dir"/> (a unit axis), its head a triangle.</summary>
+    private static void Arrow(Vector2 o, float s, Vector2 dir, Color c)
+    {
+        var side = new Vector2(-dir.Y, dir.X);
+        Vector2 tail = o - dir * s * 0.4f, neck = o + dir * s * 0.05f, tip = o + dir * s * 0.45f;
+        Raylib.DrawLineEx(tail, neck, s * 0.2f, c);
+        Vector2 a = neck + side * s * 0.3f, b = neck - side * s * 0.3f;
+        // Raylib fills triangles given counter-clockwise on screen; try both windings.
+        Raylib.DrawTriangle(tip, a, b, c);
+        Raylib.DrawTriangle(tip, b, a, c);
     }
 
     private static void Star(Vector2 o, float outer, float inner, Color c)
