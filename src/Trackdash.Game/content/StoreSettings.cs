@@ -14,6 +14,18 @@ public static class StoreSettings
     public static int fivethPowerClick = 4000;
     public static int sixthPowerClick = 8000;
 
+    /// <summary>Price of level <paramref name="k"/> + 1, or null past the last level.</summary>
+    public static int? PriceOfLevel(int k) => k switch
+    {
+        0 => firstpowerClick,
+        1 => secondPowerClick,
+        2 => thirdPowerClick,
+        3 => FourthPowerClick,
+        4 => fivethPowerClick,
+        5 => sixthPowerClick,
+        _ => null,
+    };
+
     /// <summary>Seconds one level adds to the power-up's duration in a run.</summary>
     public static float magnetStep = 1f;
     public static float jetpackStep = 2f;

@@ -118,7 +118,12 @@ public sealed class Character_Selection : Behaviour
         MenuManager.Instance?.PushMenu(GameState.MainMenu);
     }
 
-    public void GamePlayCallBack() => MenuManager.Instance?.PushMenu(GameState.MainMenu);
+    /// <summary>Back to the main menu; the runner of the next run is the character now selected.</summary>
+    public void GamePlayCallBack()
+    {
+        Player.PlayerScript.instance?.UseSelectedCharacter();
+        MenuManager.Instance?.PushMenu(GameState.MainMenu);
+    }
 
     public void disableNotEnoughCoin() => notEnoughCoin?.SetActive(false);
 
