@@ -5,7 +5,8 @@ namespace Trackdash.Game.Progression;
 
 /// <summary>
 /// The store's and the character selection's part of the state dump: each upgrade line's levels
-/// bought and next price, the character on view, and the not-enough-coins note on show. It only
+/// bought and next price, the character on view, the not-enough-coins note on show and the character
+/// model the runner wears. It only
 /// reads: a key that is absent reads as 0 and is not created.
 /// </summary>
 public static class StoreStateDump
@@ -20,6 +21,8 @@ public static class StoreStateDump
         };
         state["characterOnView"] = Character_Selection.instance?.characterOnView;
         state["noteShown"] = NoteShown();
+        // Which character model a run shows (0 to 2; characters 3 to 5 wear the third).
+        state["runnerCharacter"] = Player.PlayerScript.instance?.counter;
     }
 
     /// <summary>Levels bought, and the price of the next level (null once all six are bought).</summary>

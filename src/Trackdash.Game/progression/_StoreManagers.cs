@@ -232,8 +232,10 @@ public class _StoreManagers : BaseMenu, RewardedVideoListenrer
         CustomAnalytics.upgrade_item(line.name, $"level {line.Bought(s)} of {StoreLine.LevelCount}");
     }
 
+    // The note and the done effect share one place: the newer one replaces the other.
     private void ShowNote()
     {
+        hideDoneParticle();
         notEnoughCoin?.SetActive(true);
         // A second press while the note shows keeps it up for the full time again.
         CancelInvoke(nameof(ShowPopUp));
@@ -242,6 +244,7 @@ public class _StoreManagers : BaseMenu, RewardedVideoListenrer
 
     private void ShowDone()
     {
+        ShowPopUp();
         doneStarParticle?.SetActive(true);
         CancelInvoke(nameof(hideDoneParticle));
         Invoke(hideDoneParticle, StoreSettings.noteSeconds);

@@ -46,7 +46,7 @@ public static class CharacterSelectionLayout
         UiKit.IconButton("CharacterHomeButton", root, TopLeft, new Vector2(120f, -120f), UiTheme.roundButton,
             homeIcon, UiTheme.missions, menu.HomeBtn, out _);
 
-        GameObject chip = UiKit.Node("CoinsChip", root, TopRight, new Vector2(-40f, -60f), new Vector2(330f, 120f));
+        GameObject chip = UiKit.Node("CoinsChip", root, TopRight, new Vector2(-40f, -60f), new Vector2(400f, 120f));
         UiKit.Pin(chip, TopRight);
         UiKit.Panel(chip, UiTheme.chip, 60f);
         GameObject coin = UiKit.Node("Icon", chip, new Vector2(0f, 0.5f), new Vector2(65f, 0f), new Vector2(84f, 84f));

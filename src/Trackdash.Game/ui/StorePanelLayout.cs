@@ -39,7 +39,7 @@ public static class StorePanelLayout
 
     private static void BuildTop(GameObject root, _StoreManagers menu)
     {
-        GameObject chip = UiKit.Node("CoinsChip", root, TopLeft, new Vector2(40f, -60f), new Vector2(330f, 120f));
+        GameObject chip = UiKit.Node("CoinsChip", root, TopLeft, new Vector2(40f, -60f), new Vector2(400f, 120f));
         UiKit.Pin(chip, TopLeft);
         UiKit.Panel(chip, UiTheme.chip, 60f);
         GameObject coin = UiKit.Node("Icon", chip, new Vector2(0f, 0.5f), new Vector2(65f, 0f), new Vector2(84f, 84f));
@@ -124,8 +124,9 @@ public static class StorePanelLayout
 
         // A full line keeps its button, which does nothing any more, under a plain mark.
         GameObject max = UiKit.Node("Max", button.gameObject);
-        RectTransform.Of(max).Stretch();
-        UiKit.Panel(max, UiTheme.chip, MathF.Min(UiTheme.radius * 1.5f, 75f));
+        // A little larger than the button, so none of its green shows at the rounded edge.
+        RectTransform.Of(max).Stretch(-3f, -3f, -3f, -3f);
+        UiKit.Panel(max, UiTheme.link, MathF.Min(UiTheme.radius * 1.5f, 75f));
         UiKit.Label(max, "Caption", "MAX", UiTheme.labelSize * 1.1f, color: UiTheme.highlight);
         max.SetActive(false);
         menu.maxTags[index] = max;
@@ -164,13 +165,19 @@ public static class StorePanelLayout
 
     private static void BuildNotes(GameObject root, _StoreManagers menu)
     {
-        GameObject done = UiKit.Node("DoneEffect", root, Centre, new Vector2(0f, 0f), new Vector2(440f, 440f));
-        UiKit.Icon(done, UiTheme.starIcon, UiTheme.highlight);
-        UiKit.Label(done, "Text", "DONE!", UiTheme.labelSize, color: UiTheme.textDark).outlineColor = null;
+        // The done effect and the note share the strip under the cards; the store never shows both.
+        GameObject done = UiKit.Node("DoneEffect", root, Bottom, new Vector2(0f, 220f), new Vector2(760f, 110f));
+        UiKit.Panel(done, UiTheme.confirm, 55f);
+        foreach (float x in (ReadOnlySpan<float>)[-300f, 300f])
+        {
+            GameObject star = UiKit.Node("Star", done, Centre, new Vector2(x, 0f), new Vector2(150f, 150f));
+            UiKit.Icon(star, UiTheme.starIcon, UiTheme.highlight);
+        }
+        UiKit.Label(done, "Text", "DONE!", UiTheme.labelSize * 1.1f);
         var pop = done.AddComponent<UIScale>();
-        pop.from = new Vector3(0.6f, 0.6f, 1f);
+        pop.from = new Vector3(0.7f, 0.7f, 1f);
         pop.to = Vector3.One;
-        pop.duration = 0.25f;
+        pop.duration = 0.2f;
         pop.easing = Easing.EaseOutBack;
         pop.playOnEnable = true;
         done.SetActive(false);
