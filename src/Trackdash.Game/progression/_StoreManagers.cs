@@ -10,9 +10,9 @@ namespace Trackdash.Game.Progression;
 /// <summary>
 /// The power-up upgrade store: magnet, jetpack and double coins, six levels each, one price table.
 /// A level costs its price, fills a sixth of the line's bar and adds the line's step in seconds to
-/// the power-up's duration in a run. The offers page pays coins for a rewarded video.
+/// the power-up's duration in a run. The offers page (<see cref="StoreVideoOffer"/>) pays coins for a rewarded video.
 /// </summary>
-public class _StoreManagers : BaseMenu, RewardedVideoListenrer
+public class _StoreManagers : BaseMenu
 {
     public const int MagnetLine = 0, JetpackLine = 1, DoubleCoinsLine = 2;
 
@@ -137,18 +137,9 @@ public class _StoreManagers : BaseMenu, RewardedVideoListenrer
         offersTabMark?.SetActive(true);
     }
 
-    /// <summary>The offers page's video: coins once it was watched to the end.</summary>
-    public void FreeCoinsVideoCallBack() => AdsUtility.showRewardedVideo(this);
-
-    public void RewardedVideoComplete()
+    /// <summary>Coins arrived from the offers page: the balance and the done effect.</summary>
+    public void CoinsPaid()
     {
-        GameStats? s = stats;
-        if (s == null) return;
-        s.CoinsCount += StoreSettings.videoCoins;
-        GameManager.Instance?.TotalCoinsUpdate(s.CoinsCount);
-        CustomAnalytics.earn_virtual_currency("coins", StoreSettings.videoCoins);
-        MainMenuScreen.instance?.RefreshCoins();
-        if (IsDestroyed) return;
         ShowBalance();
         ShowDone();
     }

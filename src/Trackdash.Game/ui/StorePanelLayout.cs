@@ -150,8 +150,10 @@ public static class StorePanelLayout
             .rectTransform.SetRect(Top, new Vector2(0f, -320f), new Vector2(900f, 110f));
         UiKit.Label(card, "About", $"Watch a short video to the end\nand get {StoreSettings.videoCoins} coins.", UiTheme.labelSize)
             .rectTransform.SetRect(Top, new Vector2(0f, -450f), new Vector2(900f, 130f));
+        StoreVideoOffer offer = page.AddComponent<StoreVideoOffer>();
+        offer.store = menu;
         UiKit.TextButton("StoreFreeCoinsButton", card, Bottom, new Vector2(0f, 130f), new Vector2(620f, UiTheme.buttonHeight),
-            "WATCH  +" + StoreSettings.videoCoins, UiTheme.video, menu.FreeCoinsVideoCallBack);
+            "WATCH  +" + StoreSettings.videoCoins, UiTheme.video, offer.FreeCoinsVideoCallBack);
 
         GameObject balance = UiKit.Node("Balance", page, Top, new Vector2(0f, -1480f), new Vector2(640f, 130f));
         UiKit.Panel(balance, UiTheme.chip, 65f);
