@@ -26,6 +26,7 @@ public static class GameStateDump
         Services.ConsentStateDump.Fill(state);
         UiStateDump.Fill(state);
         TutorialStateDump.Fill(state);
+        Progression.StoreStateDump.Fill(state);
         Player.AutopilotRecord.Fill(state);
 
         if (gm != null)

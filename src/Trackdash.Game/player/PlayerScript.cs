@@ -68,13 +68,8 @@ public sealed class PlayerScript : Behaviour
         HideAll(players);
 
         GameManager? gm = GameManager.Instance;
-        int selected = gm?.gameStats?.PlayerSelect ?? 0;
-        // Characters 2 to 5 share the third model; a damaged stored value never indexes past the arrays.
-        counter = Math.Clamp(selected, 0, 2);
-
-        playerFBX = At(players, counter);
+        UseSelectedCharacter();
         playerFBX?.SetActive(true);
-        jetPackObject = At(jetPackPlane, counter);
         jetPackObject?.SetActive(false);
 
         previousLane = currentLane;
@@ -88,6 +83,19 @@ public sealed class PlayerScript : Behaviour
         // before this runs; the model it showed stays shown.
         HideAll(players);
         if (gm?.currentState == GameManager.GameState.HUDController) playerFBX?.SetActive(true);
+    }
+
+    /// <summary>
+    /// Takes the stored selection: the character model a run shows and its jetpack figure. The scene
+    /// start does it, and so does character selection after a change, since the menu shows without a reload.
+    /// </summary>
+    public void UseSelectedCharacter()
+    {
+        int selected = GameManager.Instance?.gameStats?.PlayerSelect ?? 0;
+        // Characters 2 to 5 share the third model; a damaged stored value never indexes past the arrays.
+        counter = Math.Clamp(selected, 0, 2);
+        playerFBX = At(players, counter);
+        jetPackObject = At(jetPackPlane, counter);
     }
 
     protected override void Update()

@@ -11,9 +11,9 @@ public static class MenuPanels
     public static Template[] Create() =>
     [
         MenuPanel.Create<MainMenuScreen>("MainMenuScreen", GameState.MainMenu, false, MainMenuPanel.Fill),
-        MenuPanel.Create<_StoreManagers>("StorePanel", GameState.STORE, false),
+        MenuPanel.Create<_StoreManagers>("StorePanel", GameState.STORE, false, StorePanelLayout.Fill),
         MenuPanel.Create<HudController>("HudPanel", GameState.HUDController, false, HudPanel.Fill),
-        MenuPanel.Create<CharacterSelection>("CharacterSelectionPanel", GameState.CharacterSelection, false),
+        MenuPanel.Create<CharacterSelection>("CharacterSelectionPanel", GameState.CharacterSelection, false, CharacterSelectionLayout.Fill),
         MenuPanel.Create<GameOverPannel>("GameOverPannel", GameState.GameOver, false, GameOverPanelLayout.Fill),
         MenuPanel.Create<HighScorePanelScript>("HighScorePanel", GameState.HighScorePanel, true, HighScorePanelLayout.Fill),
         MenuPanel.Create<MissionsPanel>("MissionsPanel", GameState.MissionsPanel, true, MissionsPanelLayout.Fill),

@@ -12,6 +12,7 @@ internal sealed class IconPainter
     {
         "coin", "pause", "play", "close", "star", "heart", "magnet", "sound-on", "sound-off",
         "tick", "lock", "arrow-up", "arrow-down", "arrows-side",
+        "back", "home", "jetpack",
     };
 
     public IconPainter(ShapePainter shapes) => _shapes = shapes;
@@ -37,6 +38,24 @@ internal sealed class IconPainter
                 return true;
             case "play":
                 Raylib.DrawTriangle(new Vector2(o.X - s * 0.25f, o.Y - s * 0.32f), new Vector2(o.X - s * 0.25f, o.Y + s * 0.32f), new Vector2(o.X + s * 0.32f, o.Y), c);
+                return true;
+            case "back":
+                // The play sign turned to point left.
+                Raylib.DrawTriangle(new Vector2(o.X + s * 0.25f, o.Y - s * 0.32f), new Vector2(o.X - s * 0.32f, o.Y), new Vector2(o.X + s * 0.25f, o.Y + s * 0.32f), c);
+                return true;
+            case "home":
+                Raylib.DrawTriangle(new Vector2(o.X, o.Y - s * 0.40f), new Vector2(o.X - s * 0.42f, o.Y - s * 0.02f), new Vector2(o.X + s * 0.42f, o.Y - s * 0.02f), c);
+                _shapes.Rect(new Rectangle(o.X - s * 0.28f, o.Y - s * 0.06f, s * 0.56f, s * 0.40f), c, s * 0.03f);
+                _shapes.Rect(new Rectangle(o.X - s * 0.08f, o.Y + s * 0.12f, s * 0.16f, s * 0.22f), dark, s * 0.02f);
+                return true;
+            case "jetpack":
+                // Two tanks side by side, each with a flame underneath.
+                foreach (float x in (ReadOnlySpan<float>)[-0.18f, 0.18f])
+                {
+                    _shapes.Rect(new Rectangle(o.X + s * (x - 0.13f), o.Y - s * 0.40f, s * 0.26f, s * 0.54f), c, s * 0.12f);
+                    Raylib.DrawTriangle(new Vector2(o.X + s * (x - 0.11f), o.Y + s * 0.18f), new Vector2(o.X + s * x, o.Y + s * 0.44f), new Vector2(o.X + s * (x + 0.11f), o.Y + s * 0.18f), c);
+                }
+                _shapes.Rect(new Rectangle(o.X - s * 0.06f, o.Y - s * 0.26f, s * 0.12f, s * 0.30f), dark, 0);
                 return true;
             case "close":
                 Raylib.DrawLineEx(new Vector2(o.X - s * 0.3f, o.Y - s * 0.3f), new Vector2(o.X + s * 0.3f, o.Y + s * 0.3f), s * 0.14f, c);

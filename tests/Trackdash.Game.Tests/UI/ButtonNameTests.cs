@@ -15,6 +15,8 @@ public class ButtonNameTests
     [InlineData("HudPanel")]
     [InlineData("ExitPopUp")]
     [InlineData("GameOverPannel")]
+    [InlineData("StorePanel")]
+    [InlineData("CharacterSelectionPanel")]
     public void Every_button_of_a_panel_has_a_unique_script_name(string panel)
     {
         _ = new MenuRun();
