@@ -97,10 +97,14 @@ public sealed class RunOptions
             ? n
             : throw new ArgumentException($"{option} needs a whole number, got \"{value}\"");
 
-    private static float PositiveSeconds(string option, string value) =>
-        float.TryParse(value, NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out float s) && float.IsFinite(s) && s > 0f
-            ? s
-            : throw new ArgumentException($"{option} needs a number of seconds above 0, got \"{value}\"");
+    // The same reading as script times, so "2e1" works in both places.
+    private static float PositiveSeconds(string option, string value)
+    {
+        if (!SecondsText.TryParse(value, out float s, out string problem))
+            throw new ArgumentException($"{option} needs a number of seconds above 0, such as 20, 1.5 or 2e1; \"{value}\" {problem}");
+        if (s <= 0f) throw new ArgumentException($"{option} needs a number of seconds above 0, got \"{value}\"");
+        return s;
+    }
 
     private static (int, int) Size(string option, string value)
     {
