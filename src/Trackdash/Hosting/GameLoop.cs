@@ -98,8 +98,8 @@ public static class GameLoop
             string dataFolder = DataFolder.Resolve(_options.dataDir, _environment);
             DataFolder.Prepare(dataFolder);
             Application.persistentDataPath = dataFolder;
-            // Headless runs are tests and automation: links are recorded, no browser is started.
-            Application.urlOpener = _options.headless ? new HeadlessUrlOpener() : new SystemUrlOpener();
+            // Headless and monkey runs are tests and automation: links are recorded, no browser is started.
+            Application.urlOpener = _options.headless || _options.monkey ? new HeadlessUrlOpener() : new SystemUrlOpener();
             _logFile = _options.logFile is null ? null : Own(new LogFile(_options.logFile, _stderr));
 
             IFrameHost host = Own(OpenHost());
@@ -121,6 +121,7 @@ public static class GameLoop
             game.Install(runtime, new GameOptions
             {
                 autopilot = _options.autopilot,
+                monkey = _options.monkey,
                 showcase = _options.showcase,
                 headless = _options.headless,
                 seed = seed,
@@ -134,6 +135,7 @@ public static class GameLoop
                 _stderr.WriteLine("trackdash: headless with no --frames, --seconds or script quit: running until the game quits or Ctrl+C");
 
             Frames(runtime, host, player, _signals, game, seed);
+            game.monkey?.Report(runtime.log);
             bool written = WriteExitOutputs(runtime, host, game, seed);
             runtime.Shutdown();
             return written ? ExitCode.Normal : ExitCode.OutputFailed;
@@ -150,6 +152,7 @@ public static class GameLoop
                 elapsed += dt;
                 host.PollInput(runtime);
                 player.Feed(runtime, elapsed);
+                game.monkey?.Feed(runtime, elapsed);
                 runtime.Step(dt);
                 host.Render(runtime);
                 _stats?.EndFrame();

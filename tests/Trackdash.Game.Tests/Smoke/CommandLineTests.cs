@@ -90,7 +90,7 @@ public class CommandLineTests
         var (code, stdout, _) = run.Run("--help");
 
         Assert.Equal(0, code);
-        foreach (string option in new[] { "--headless", "--autopilot", "--frames", "--seconds", "--data-dir", "--log", "--seed", "--script", "--dump", "--screenshot", "--size" })
+        foreach (string option in new[] { "--headless", "--autopilot", "--monkey", "--frames", "--seconds", "--data-dir", "--log", "--seed", "--script", "--dump", "--screenshot", "--size" })
             Assert.Contains(option, stdout);
     }
 
