@@ -82,7 +82,7 @@ public sealed class MonkeyPlayer
             _gesture = null;
         }
         if (frameTime < _nextAction) return;
-        _nextAction = frameTime + (quiet ? Between(4, 12) : Between(0.15, 1.2));
+        _nextAction = frameTime + (quiet ? Between(20, 60) : Between(0.15, 1.2));
 
         CollectChoices(runtime);
         WatchScreen(runtime, frameTime);
@@ -158,7 +158,8 @@ public sealed class MonkeyPlayer
 
     private ScriptAction? Pick(EngineRuntime runtime, float now)
     {
-        int clickWeight = _choices.Count > 0 ? 50 : 0;
+        // A screen with one or two buttons (a run's pause button) is mostly played with gestures.
+        int clickWeight = Math.Min(50, 15 * _choices.Count);
         int roll = _random.Next(clickWeight + 12 + 20 + 6 + 12);
         if ((roll -= clickWeight) < 0) return Click(runtime);
         if ((roll -= 12) < 0)
