@@ -58,7 +58,14 @@ internal sealed class DesktopWindow : IDisposable
             error = $"window size {width}x{height} is not positive";
             return false;
         }
-        if (!DisplayCheck.Probe(environment, out error)) return false;
+        if (!DisplayCheck.Probe(environment, out error, out nint probe)) return false;
+        try { return OpenProbed(width, height, title, environment, out window, out error); }
+        finally { DisplayCheck.Release(probe); }
+    }
+
+    private static bool OpenProbed(int width, int height, string title, Func<string, string?> environment, [NotNullWhen(true)] out DesktopWindow? window, out string error)
+    {
+        window = null;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         // Multisampling costs a software rasteriser about half of every frame (a four-sample clear, fill and
         // resolve at each swap), so it is off; UI shapes and icons are smoothed by textures instead.

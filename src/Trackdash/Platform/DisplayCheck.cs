@@ -5,8 +5,10 @@ namespace Trackdash.Platform;
 
 /// <summary>
 /// Tells up front whether a window can be opened, because the windowing library crashes the process
-/// when it cannot reach a display: the display named by DISPLAY is opened once here and closed again,
-/// and a WAYLAND_DISPLAY without DISPLAY is looked up to say what is wrong.
+/// when it cannot reach a display: the display named by DISPLAY is opened here, and a WAYLAND_DISPLAY
+/// without DISPLAY is looked up to say what is wrong. The probe's connection is held until the window
+/// has its own: a virtual X server resets when its last client leaves, and would refuse the window
+/// for a moment.
 /// </summary>
 internal static partial class DisplayCheck
 {
@@ -21,13 +23,15 @@ internal static partial class DisplayCheck
     private static partial int XCloseDisplay(nint display);
 
     /// <summary>False with a message naming the display when no window can be opened on it.</summary>
-    public static bool Probe(Func<string, string?> environment, out string error)
+    /// <param name="held">The probe's X connection; give it to <see cref="Release"/> once the window is open (or failed).</param>
+    public static bool Probe(Func<string, string?> environment, out string error, out nint held)
     {
         error = "";
+        held = 0;
         if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD()) return true;
         string? x = environment("DISPLAY");
         string? wayland = environment("WAYLAND_DISPLAY");
-        if (!string.IsNullOrEmpty(x)) return ProbeX(x, out error);
+        if (!string.IsNullOrEmpty(x)) return ProbeX(x, out error, out held);
         if (string.IsNullOrEmpty(wayland))
         {
             error = NoDisplayMessage;
@@ -41,17 +45,19 @@ internal static partial class DisplayCheck
         return false;
     }
 
-    private static bool ProbeX(string display, out string error)
+    public static void Release(nint held)
+    {
+        if (held != 0) XCloseDisplay(held);
+    }
+
+    private static bool ProbeX(string display, out string error, out nint held)
     {
         error = "";
+        held = 0;
         try
         {
-            nint handle = XOpenDisplay(display);
-            if (handle != 0)
-            {
-                XCloseDisplay(handle);
-                return true;
-            }
+            held = XOpenDisplay(display);
+            if (held != 0) return true;
             error = $"No display: cannot connect to X display {display} (DISPLAY): no X server answers there, or it refused the connection; {Hint}";
         }
         catch (Exception ex) when (ex is DllNotFoundException or EntryPointNotFoundException)
