@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Net.Sockets;
 using Trackdash.Hosting;
 
 namespace Trackdash.Game.Tests.Smoke;
@@ -8,12 +9,19 @@ namespace Trackdash.Game.Tests.Smoke;
 public class HostHardeningTests
 {
     [Theory]
-    [InlineData("DISPLAY", ":4711", "cannot connect to X display :4711")]
-    [InlineData("WAYLAND_DISPLAY", "wayland-4711", "WAYLAND_DISPLAY is wayland-4711, but no Wayland compositor answers at")]
-    public void DisplayWithNothingBehindItExitsWithThreeNamingIt(string variable, string value, string message)
+    [InlineData("DISPLAY", ":4711", false, "cannot connect to X display :4711")]
+    [InlineData("WAYLAND_DISPLAY", "wayland-4711", false, "WAYLAND_DISPLAY is wayland-4711, but no Wayland compositor answers at")]
+    [InlineData("WAYLAND_DISPLAY", "wayland-4711", true, "WAYLAND_DISPLAY is wayland-4711, but the window needs an X display and DISPLAY is not set")]
+    public void DisplayWithNothingBehindItExitsWithThreeNamingIt(string variable, string value, bool compositor, string message)
     {
         using var run = new HostRun();
         var env = new Dictionary<string, string?> { [variable] = value, ["XDG_RUNTIME_DIR"] = run.folder };
+        using var listening = new Socket(AddressFamily.Unix, SocketType.Stream, ProtocolType.Unspecified);
+        if (compositor)
+        {
+            listening.Bind(new UnixDomainSocketEndPoint(Path.Combine(run.folder, value)));
+            listening.Listen();
+        }
 
         var (code, _, stderr) = GameProcess.Run(["--frames", "1", "--data-dir", run.PathOf("data")], env);
 
