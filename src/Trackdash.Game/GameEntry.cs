@@ -12,13 +12,18 @@ public sealed class GameEntry
 
     public GameOptions options { get; private set; } = new();
 
+    /// <summary>The random player of a --monkey run; the host feeds it before each frame.</summary>
+    public Player.Monkey? monkey { get; private set; }
+
     /// <summary>Sets the scene recipe; the host then loads the first scene.</summary>
     public void Install(EngineRuntime runtime, GameOptions gameOptions)
     {
         _runtime = runtime ?? throw new ArgumentNullException(nameof(runtime));
         options = gameOptions ?? throw new ArgumentNullException(nameof(gameOptions));
         _gameScene = !options.showcase;
-        Player.Autopilot.requested = options.autopilot;
+        // The monkey hands some runs to the autopilot, so it needs one in the scene.
+        Player.Autopilot.requested = options.autopilot || options.monkey;
+        monkey = options.monkey ? new Player.Monkey(options.seed, runtime.log) : null;
         runtime.sceneRecipe = _gameScene ? Scene.GameScene.Build : Scene.ShowcaseScene.Build;
     }
 
@@ -33,6 +38,7 @@ public sealed class GameEntry
             ["timeScale"] = _runtime?.clock.timeScale ?? 1f,
         };
         if (_gameScene) Core.GameStateDump.Fill(state);
+        if (monkey != null) state["monkey"] = monkey.DumpState();
         return state;
     }
 }

@@ -6,6 +6,9 @@ public sealed record GameOptions
     /// <summary>The game steers the runner itself.</summary>
     public bool autopilot { get; init; }
 
+    /// <summary>The game presses random buttons, taps, swipes and keys itself, for soak runs.</summary>
+    public bool monkey { get; init; }
+
     /// <summary>No window and no sound; fixed time steps.</summary>
     public bool headless { get; init; }
 

@@ -81,8 +81,9 @@ public static class InputScript
 
     private static float ParseTime(int line, string word)
     {
-        if (!float.TryParse(word, NumberStyles.Float, CultureInfo.InvariantCulture, out float t) || !float.IsFinite(t) || t < 0f)
-            throw new ScriptException(line, $"bad time \"{word}\" (expected seconds since start, such as 1.5)");
+        if (!SecondsText.TryParse(word, out float t, out string problem))
+            throw new ScriptException(line, $"bad time \"{word}\": it {problem} (expected seconds since start, such as 1.5 or 2e1)");
+        if (t < 0f) throw new ScriptException(line, $"bad time \"{word}\": it is before the start (expected seconds since start, 0 or more)");
         return t;
     }
 

@@ -12,6 +12,7 @@ public sealed class RunOptions
     public bool headless { get; private set; }
     public bool autopilot { get; private set; }
     public bool showcase { get; private set; }
+    public bool monkey { get; private set; }
     public bool help { get; private set; }
     public int? frames { get; private set; }
     public float? seconds { get; private set; }
@@ -30,6 +31,8 @@ public sealed class RunOptions
           --headless         no window and no sound; fixed 1/60 s steps, as fast as possible
           --autopilot        the game steers the runner itself
           --showcase         run the platform showcase scene instead of the game
+          --monkey           the game presses random buttons, taps, swipes and keys itself,
+                             seeded by --seed, and hands some runs to the autopilot (soak runs)
           --frames N         stop after N frames
           --seconds S        stop after S seconds of unscaled time (headless: simulated time)
           --data-dir DIR     where settings and other data live
@@ -61,6 +64,7 @@ public sealed class RunOptions
                 case "--headless": o.headless = true; break;
                 case "--autopilot": o.autopilot = true; break;
                 case "--showcase": o.showcase = true; break;
+                case "--monkey": o.monkey = true; break;
                 case "--help": o.help = true; break;
                 case "--frames": o.frames = PositiveInt(arg, Value(args, ref i)); break;
                 case "--seconds": o.seconds = PositiveSeconds(arg, Value(args, ref i)); break;
@@ -97,10 +101,14 @@ public sealed class RunOptions
             ? n
             : throw new ArgumentException($"{option} needs a whole number, got \"{value}\"");
 
-    private static float PositiveSeconds(string option, string value) =>
-        float.TryParse(value, NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out float s) && float.IsFinite(s) && s > 0f
-            ? s
-            : throw new ArgumentException($"{option} needs a number of seconds above 0, got \"{value}\"");
+    // The same reading as script times, so "2e1" works in both places.
+    private static float PositiveSeconds(string option, string value)
+    {
+        if (!SecondsText.TryParse(value, out float s, out string problem))
+            throw new ArgumentException($"{option} needs a number of seconds above 0, such as 20, 1.5 or 2e1; \"{value}\" {problem}");
+        if (s <= 0f) throw new ArgumentException($"{option} needs a number of seconds above 0, got \"{value}\"");
+        return s;
+    }
 
     private static (int, int) Size(string option, string value)
     {

@@ -146,7 +146,7 @@ public sealed class ScriptPlayer
     }
 
     // Reference coordinates run y down, so "up" lowers y.
-    private static Vector2 Direction(SwipeKind s) => s switch
+    internal static Vector2 Direction(SwipeKind s) => s switch
     {
         SwipeKind.Up => new Vector2(0f, -1f),
         SwipeKind.Down => new Vector2(0f, 1f),

@@ -38,26 +38,4 @@ public static class StateDump
     }
 
     public static string ToJson(object dump) => JsonSerializer.Serialize(dump, Options);
-
-    /// <summary>
-    /// Writes the dump through a temporary file in the same folder, so a reader never sees half a
-    /// file and an old dump survives a failed write.
-    /// </summary>
-    /// <exception cref="IOException">The file cannot be written; the message names it.</exception>
-    public static void Write(string path, object dump)
-    {
-        string json = ToJson(dump);
-        string full = Path.GetFullPath(path);
-        string temp = full + ".tmp";
-        try
-        {
-            File.WriteAllText(temp, json + "\n");
-            File.Move(temp, full, overwrite: true);
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-        {
-            try { File.Delete(temp); } catch (Exception cleanup) when (cleanup is IOException or UnauthorizedAccessException) { }
-            throw new IOException($"cannot write dump {path}: {ex.Message}", ex);
-        }
-    }
 }

@@ -33,9 +33,11 @@ public static class GameLoop
             return ExitCode.Normal;
         }
 
+        // Installed before anything slow, so a stop request during start-up still ends the run cleanly.
+        using var signals = new StopSignals();
         try
         {
-            return new Session(options, stdout, stderr, environment, stats).Run();
+            return new Session(options, stdout, stderr, environment, stats, signals).Run();
         }
         catch (HostException ex)
         {
@@ -58,9 +60,12 @@ public static class GameLoop
         private readonly Func<string, string?> _environment;
         private readonly FrameStats? _stats;
         private readonly List<IDisposable> _owned = new();
+        private readonly StopSignals _signals;
+        private LogFile? _logFile;
 
-        public Session(RunOptions options, TextWriter stdout, TextWriter stderr, Func<string, string?> environment, FrameStats? stats)
+        public Session(RunOptions options, TextWriter stdout, TextWriter stderr, Func<string, string?> environment, FrameStats? stats, StopSignals signals)
         {
+            _signals = signals;
             _stats = stats;
             _options = options;
             _stdout = stdout;
@@ -70,13 +75,16 @@ public static class GameLoop
 
         public int Run()
         {
-            try { return RunOwned(); }
+            int code;
+            try { code = RunOwned(); }
             finally
             {
                 // Last opened, first closed: the store commits before the log file closes.
                 for (int i = _owned.Count - 1; i >= 0; i--) _owned[i].Dispose();
                 PlayerPrefs.Use(SettingsStore.InMemory());
             }
+            // Checked after closing, so a log that fails on its last lines still counts.
+            return code == ExitCode.Normal && _logFile?.failed == true ? ExitCode.OutputFailed : code;
         }
 
         private int RunOwned()
@@ -85,18 +93,19 @@ public static class GameLoop
             CheckOutputFolder("--dump", _options.dumpFile);
             CheckOutputFolder("--screenshot", _options.screenshotFile);
             CheckOutputFolder("--log", _options.logFile);
+            CheckOutputTargets(script);
 
             string dataFolder = DataFolder.Resolve(_options.dataDir, _environment);
             DataFolder.Prepare(dataFolder);
             Application.persistentDataPath = dataFolder;
-            // Headless runs are tests and automation: links are recorded, no browser is started.
-            Application.urlOpener = _options.headless ? new HeadlessUrlOpener() : new SystemUrlOpener();
-            LogFile? logFile = _options.logFile is null ? null : Own(new LogFile(_options.logFile));
+            // Headless and monkey runs are tests and automation: links are recorded, no browser is started.
+            Application.urlOpener = _options.headless || _options.monkey ? new HeadlessUrlOpener() : new SystemUrlOpener();
+            _logFile = _options.logFile is null ? null : Own(new LogFile(_options.logFile, _stderr));
 
             IFrameHost host = Own(OpenHost());
             var runtime = new EngineRuntime();
             runtime.log.AddSink((level, text) => (level == LogLevel.Info ? _stdout : _stderr).WriteLine(text));
-            if (logFile != null) runtime.log.AddSink(logFile.Write);
+            if (_logFile != null) runtime.log.AddSink(_logFile.Write);
             IAudioOutput audio = host.OpenAudio(runtime.log);
             if (audio is IDisposable closable) Own(closable);
             runtime.GetSystem<AudioSystem>().currentOutput = audio;
@@ -112,6 +121,7 @@ public static class GameLoop
             game.Install(runtime, new GameOptions
             {
                 autopilot = _options.autopilot,
+                monkey = _options.monkey,
                 showcase = _options.showcase,
                 headless = _options.headless,
                 seed = seed,
@@ -121,11 +131,11 @@ public static class GameLoop
             host.PollInput(runtime);
             runtime.LoadFirstScene();
             var player = new ScriptPlayer(script, name => UiButtons.Find(runtime, name));
-            StopSignals signals = Own(new StopSignals());
             if (_options.headless && _options.frames is null && _options.seconds is null && !script.Any(a => a.kind == ScriptActionKind.Quit))
                 _stderr.WriteLine("trackdash: headless with no --frames, --seconds or script quit: running until the game quits or Ctrl+C");
 
-            Frames(runtime, host, player, signals, game, seed);
+            Frames(runtime, host, player, _signals, game, seed);
+            game.monkey?.Report(runtime.log);
             bool written = WriteExitOutputs(runtime, host, game, seed);
             runtime.Shutdown();
             return written ? ExitCode.Normal : ExitCode.OutputFailed;
@@ -142,6 +152,7 @@ public static class GameLoop
                 elapsed += dt;
                 host.PollInput(runtime);
                 player.Feed(runtime, elapsed);
+                game.monkey?.Feed(runtime, elapsed);
                 runtime.Step(dt);
                 host.Render(runtime);
                 _stats?.EndFrame();
@@ -176,12 +187,13 @@ public static class GameLoop
         {
             try
             {
-                StateDump.Write(path, StateDump.Build(runtime, PlayerPrefs.current, game.DumpState(), seed));
+                string json = StateDump.ToJson(StateDump.Build(runtime, PlayerPrefs.current, game.DumpState(), seed));
+                OutputFile.Write(path, System.Text.Encoding.UTF8.GetBytes(json + "\n"));
                 return true;
             }
             catch (IOException ex)
             {
-                runtime.log.Error($"dump: {ex.Message}");
+                runtime.log.Error($"dump: cannot write dump {path}: {ex.Message}");
                 return false;
             }
         }
@@ -229,6 +241,23 @@ public static class GameLoop
             string? folder = Path.GetDirectoryName(Path.GetFullPath(path));
             if (folder != null && !Directory.Exists(folder))
                 throw new HostException(ExitCode.BadArguments, $"{option} {path}: folder {folder} does not exist");
+        }
+
+        // A dump or screenshot target must be a file the rename may replace, never a FIFO or device;
+        // temporary files that a killed run left beside one go now.
+        private void CheckOutputTargets(IReadOnlyList<ScriptAction> script)
+        {
+            var targets = new List<(string what, string path)>();
+            if (_options.dumpFile != null) targets.Add(("--dump", _options.dumpFile));
+            if (_options.screenshotFile != null) targets.Add(("--screenshot", _options.screenshotFile));
+            foreach (ScriptAction a in script)
+                if (a.kind is ScriptActionKind.Dump or ScriptActionKind.Screenshot) targets.Add(($"script line {a.line}", a.text));
+            foreach ((string what, string path) in targets)
+            {
+                try { OutputFile.CheckTarget(path); }
+                catch (IOException ex) { throw new HostException(ExitCode.BadArguments, $"{what}: {ex.Message}", ex); }
+                OutputFile.RemoveLeftovers(path);
+            }
         }
 
         private T Own<T>(T item) where T : IDisposable

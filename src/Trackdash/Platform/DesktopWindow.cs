@@ -58,11 +58,14 @@ internal sealed class DesktopWindow : IDisposable
             error = $"window size {width}x{height} is not positive";
             return false;
         }
-        if (!DisplayCheck.HasDisplay(environment))
-        {
-            error = DisplayCheck.NoDisplayMessage;
-            return false;
-        }
+        if (!DisplayCheck.Probe(environment, out error, out nint probe)) return false;
+        try { return OpenProbed(width, height, title, environment, out window, out error); }
+        finally { DisplayCheck.Release(probe); }
+    }
+
+    private static bool OpenProbed(int width, int height, string title, Func<string, string?> environment, [NotNullWhen(true)] out DesktopWindow? window, out string error)
+    {
+        window = null;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         // Multisampling costs a software rasteriser about half of every frame (a four-sample clear, fill and
         // resolve at each swap), so it is off; UI shapes and icons are smoothed by textures instead.
@@ -154,13 +157,23 @@ internal sealed class DesktopWindow : IDisposable
             // The screen image can be larger than the window on scaled displays.
             float s = image.Width / (float)Math.Max(1, Raylib.GetScreenWidth());
             Raylib.ImageCrop(ref image, new Rectangle(a.x * s, a.y * s, a.w * s, a.h * s));
-            string full = Path.GetFullPath(path);
-            if (!Raylib.ExportImage(image, full)) throw new IOException($"could not write the screenshot {path}");
+            Hosting.OutputFile.Write(path, EncodePng(image));
         }
         finally
         {
             Raylib.UnloadImage(image);
         }
+    }
+
+    // Encoded in memory, so the file itself is written the careful way (see OutputFile).
+    private static unsafe byte[] EncodePng(Image image)
+    {
+        int size = 0;
+        byte* data;
+        fixed (byte* type = ".png\0"u8) data = Raylib.ExportImageToMemory(image, (sbyte*)type, &size);
+        if (data == null || size <= 0) throw new IOException("the frame could not be encoded as PNG");
+        try { return new ReadOnlySpan<byte>(data, size).ToArray(); }
+        finally { Raylib.MemFree(data); }
     }
 
     /// <summary>The sound device, or silence with one warning in the log when there is none.</summary>

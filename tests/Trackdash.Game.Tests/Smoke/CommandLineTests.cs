@@ -9,7 +9,9 @@ public class CommandLineTests
     [InlineData("--frames 0", "trackdash: --frames needs a whole number of at least 1, got \"0\"")]
     [InlineData("--frames ten", "trackdash: --frames needs a whole number of at least 1, got \"ten\"")]
     [InlineData("--seconds -1", "trackdash: --seconds needs a number of seconds above 0, got \"-1\"")]
-    [InlineData("--seconds 1e400", "trackdash: --seconds needs a number of seconds above 0, got \"1e400\"")]
+    [InlineData("--seconds 1e400", "trackdash: --seconds needs a number of seconds above 0, such as 20, 1.5 or 2e1; \"1e400\" is too large")]
+    [InlineData("--seconds NaN", "trackdash: --seconds needs a number of seconds above 0, such as 20, 1.5 or 2e1; \"NaN\" is not a number")]
+    [InlineData("--seconds 1,5", "trackdash: --seconds needs a number of seconds above 0, such as 20, 1.5 or 2e1; \"1,5\" is not a number")]
     [InlineData("--seed 1.5", "trackdash: --seed needs a whole number, got \"1.5\"")]
     [InlineData("--size 540", "trackdash: --size needs WIDTHxHEIGHT in pixels (1 to 16384), such as 540x960, got \"540\"")]
     [InlineData("--size 0x960", "trackdash: --size needs WIDTHxHEIGHT in pixels (1 to 16384), such as 540x960, got \"0x960\"")]
@@ -88,7 +90,7 @@ public class CommandLineTests
         var (code, stdout, _) = run.Run("--help");
 
         Assert.Equal(0, code);
-        foreach (string option in new[] { "--headless", "--autopilot", "--frames", "--seconds", "--data-dir", "--log", "--seed", "--script", "--dump", "--screenshot", "--size" })
+        foreach (string option in new[] { "--headless", "--autopilot", "--monkey", "--frames", "--seconds", "--data-dir", "--log", "--seed", "--script", "--dump", "--screenshot", "--size" })
             Assert.Contains(option, stdout);
     }
 

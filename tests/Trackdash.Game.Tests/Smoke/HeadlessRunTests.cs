@@ -35,6 +35,7 @@ public class HeadlessRunTests
 
     [Theory]
     [InlineData("--seconds", "0.5", 30)]
+    [InlineData("--seconds", "5e-1", 30)]
     [InlineData("--frames", "7", 7)]
     public void RunStopsAtTheFrameOrSecondLimit(string option, string value, int frames)
     {
