@@ -7,15 +7,20 @@ namespace Trackdash.Rendering;
 internal sealed class IconPainter
 {
     private readonly ShapePainter _shapes;
+    private readonly MenuIconPainter _menu;
 
     private static readonly HashSet<string> Names = new(StringComparer.Ordinal)
     {
         "coin", "pause", "play", "close", "star", "heart", "magnet", "sound-on", "sound-off",
     };
 
-    public IconPainter(ShapePainter shapes) => _shapes = shapes;
+    public IconPainter(ShapePainter shapes)
+    {
+        _shapes = shapes;
+        _menu = new MenuIconPainter(shapes);
+    }
 
-    public static bool Knows(string name) => Names.Contains(name);
+    public static bool Knows(string name) => Names.Contains(name) || MenuIconPainter.Names.Contains(name);
 
     public bool Draw(string name, Rectangle box, Color c)
     {
@@ -73,7 +78,7 @@ internal sealed class IconPainter
                 }
                 return true;
             default:
-                return false;
+                return _menu.Draw(name, o, s, c);
         }
     }
 
