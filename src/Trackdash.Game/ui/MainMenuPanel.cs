@@ -113,7 +113,7 @@ public static class MainMenuPanel
     private static void BuildPlay(GameObject items, MainMenuScreen menu)
     {
         // Play is the plain start at once; the double-coins choice sits beside it.
-        Button play = UiKit.TextButton("PlayButton", items, Bottom, new Vector2(-120f, 300f), new Vector2(620f, 230f),
+        Button play = UiKit.TextButton("PlayButton", items, Bottom, new Vector2(-130f, 300f), new Vector2(600f, 230f),
             "PLAY", UiTheme.play, menu.PlayBtnCallBack, UiTheme.bigButtonTextSize);
         UiKit.CaptionOf(play).rectTransform.Stretch(130f, 0f, 0f, 0f);
         GameObject icon = UiKit.Node("Icon", play.gameObject, new Vector2(0f, 0.5f), new Vector2(120f, 0f), new Vector2(120f, 120f));
@@ -125,7 +125,7 @@ public static class MainMenuPanel
         pulse.easing = Easing.EaseInOutQuad;
         pulse.playOnEnable = true;
 
-        Button doubled = UiKit.TextButton("StartRewardButton", items, Bottom, new Vector2(320f, 300f), new Vector2(220f, 230f),
+        Button doubled = UiKit.TextButton("StartRewardButton", items, Bottom, new Vector2(330f, 300f), new Vector2(200f, 230f),
             "2× COINS", UiTheme.video, menu.StartRewardBtnCallBack, UiTheme.smallSize);
         UiKit.CaptionOf(doubled).rectTransform.Stretch(0f, 14f, 0f, 150f);
         GameObject coin = UiKit.Node("Icon", doubled.gameObject, new Vector2(0.5f, 1f), new Vector2(0f, -85f), new Vector2(110f, 110f));

@@ -21,24 +21,24 @@ public static class StartRewardPopUpLayout
         StartRewardScript script = popup.AddComponent<StartRewardScript>();
         script.popUp = popup;
 
-        GameObject card = UiKit.Node("Card", popup, Centre, Vector2.Zero, new Vector2(900f, 860f));
+        GameObject card = UiKit.Node("Card", popup, Centre, Vector2.Zero, new Vector2(900f, 900f));
         UiKit.Panel(card, UiTheme.panel with { a = 1f }, UiTheme.radius, blocksPresses: true);
         UiKit.Label(card, "Heading", "DOUBLE COINS", UiTheme.headingSize, color: UiTheme.title)
             .rectTransform.SetRect(new Vector2(0.5f, 1f), new Vector2(0f, -100f), new Vector2(700f, 120f));
-        GameObject coin = UiKit.Node("Icon", card, Centre, new Vector2(0f, 170f), new Vector2(150f, 150f));
+        GameObject coin = UiKit.Node("Icon", card, Centre, new Vector2(0f, 200f), new Vector2(150f, 150f));
         UiKit.Icon(coin, UiTheme.coinIcon, UiTheme.coin);
         Text body = UiKit.Label(card, "Body", "Watch a short video and every coin\nof your next run counts twice.", UiTheme.labelSize);
         body.bold = false;
-        body.rectTransform.SetRect(Centre, new Vector2(0f, 10f), new Vector2(820f, 140f));
+        body.rectTransform.SetRect(Centre, new Vector2(0f, 50f), new Vector2(820f, 140f));
 
-        Button watch = UiKit.TextButton("StartDoubleCoinsButton", card, Bottom, new Vector2(0f, 300f), new Vector2(640f, UiTheme.buttonHeight),
+        Button watch = UiKit.TextButton("StartDoubleCoinsButton", card, Bottom, new Vector2(0f, 290f), new Vector2(640f, UiTheme.buttonHeight),
             "WATCH & PLAY", UiTheme.video, script.MyRewardedVideo);
         UiKit.CaptionOf(watch).rectTransform.Stretch(110f, 0f, 10f, 0f);
         GameObject videoIcon = UiKit.Node("Icon", watch.gameObject, new Vector2(0f, 0.5f), new Vector2(80f, 0f), new Vector2(84f, 84f));
         UiKit.Icon(videoIcon, UiTheme.videoIcon, UiTheme.text);
 
         UiKit.TextButton("StartRunButton", card, Bottom, new Vector2(0f, 110f), new Vector2(640f, 140f),
-            "JUST PLAY", UiTheme.play, script.StartGame, UiTheme.labelSize);
+            "JUST PLAY", UiTheme.play, script.StartGame, UiTheme.buttonTextSize * 0.8f);
         UiKit.IconButton("StartRewardCloseButton", card, new Vector2(1f, 1f), new Vector2(-20f, -20f), 130f,
             UiTheme.closeIcon, UiTheme.cancel, script.Close, out _);
 

@@ -36,9 +36,7 @@ internal sealed class MenuIconPainter
                 return true;
             case "flag":
                 Box(o, s, -0.32f, -0.42f, 0.09f, 0.84f, c, 0.04f);
-                Box(o, s, -0.2f, -0.4f, 0.42f, 0.36f, c, 0.03f);
-                Tri(P(o, s, 0.2f, -0.4f), P(o, s, 0.42f, -0.4f), P(o, s, 0.28f, -0.22f), c);
-                Tri(P(o, s, 0.2f, -0.04f), P(o, s, 0.42f, -0.04f), P(o, s, 0.28f, -0.22f), c);
+                Box(o, s, -0.2f, -0.4f, 0.56f, 0.36f, c, 0.05f);
                 return true;
             case "calendar":
                 Box(o, s, -0.26f, -0.44f, 0.1f, 0.16f, c, 0.04f);
@@ -58,12 +56,12 @@ internal sealed class MenuIconPainter
                 return true;
             case "horn":
                 // A spiralled horn leaning right: a long cone with darker turns across it.
-                Tri(P(o, s, -0.2f, 0.4f), P(o, s, 0.08f, 0.44f), P(o, s, 0.22f, -0.44f), c);
+                Tri(P(o, s, -0.26f, 0.38f), P(o, s, 0.1f, 0.46f), P(o, s, 0.24f, -0.44f), c);
                 for (int i = 0; i < 3; i++)
                 {
                     float t = 0.22f + i * 0.2f;
-                    Vector2 left = Vector2.Lerp(P(o, s, 0.22f, -0.44f), P(o, s, -0.2f, 0.4f), t);
-                    Vector2 right = Vector2.Lerp(P(o, s, 0.22f, -0.44f), P(o, s, 0.08f, 0.44f), t + 0.08f);
+                    Vector2 left = Vector2.Lerp(P(o, s, 0.24f, -0.44f), P(o, s, -0.26f, 0.38f), t);
+                    Vector2 right = Vector2.Lerp(P(o, s, 0.24f, -0.44f), P(o, s, 0.1f, 0.46f), t + 0.08f);
                     Raylib.DrawLineEx(left, right, s * 0.05f, dark);
                 }
                 return true;
