@@ -74,6 +74,9 @@ public class MainMenuScreen : BaseMenu, RewardedVideoListenrer
 
     public bool soundOn => _soundOn;
 
+    /// <summary>Whether the link row is slid out.</summary>
+    public bool linkRowOut => isOn;
+
     protected override void Awake() => instance = this;
 
     protected override void Start()

@@ -31,7 +31,7 @@ public static class StartRewardPopUpLayout
         body.bold = false;
         body.rectTransform.SetRect(Centre, new Vector2(0f, 50f), new Vector2(820f, 140f));
 
-        Button watch = UiKit.TextButton("StartDoubleCoinsButton", card, Bottom, new Vector2(0f, 290f), new Vector2(640f, UiTheme.buttonHeight),
+        Button watch = UiKit.TextButton("StartDoubleCoinsButton", card, Bottom, new Vector2(0f, 305f), new Vector2(640f, UiTheme.buttonHeight),
             "WATCH & PLAY", UiTheme.video, script.MyRewardedVideo);
         UiKit.CaptionOf(watch).rectTransform.Stretch(110f, 0f, 10f, 0f);
         GameObject videoIcon = UiKit.Node("Icon", watch.gameObject, new Vector2(0f, 0.5f), new Vector2(80f, 0f), new Vector2(84f, 84f));

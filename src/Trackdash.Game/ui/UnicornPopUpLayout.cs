@@ -41,7 +41,7 @@ public static class UnicornPopUpLayout
         Button buy = UiKit.TextButton("BuyUnicornRunButton", card, Bottom, new Vector2(0f, 160f), new Vector2(560f, UiTheme.buttonHeight),
             "BUY", UiTheme.confirm, controller.DoubleTapBuyerCallBack);
         UiKit.CaptionOf(buy).rectTransform.Stretch(0f, 0f, 180f, 0f);
-        GameObject price = UiKit.Node("Price", buy.gameObject, new Vector2(1f, 0.5f), new Vector2(-120f, 0f), new Vector2(220f, 100f));
+        GameObject price = UiKit.Node("Price", buy.gameObject, new Vector2(1f, 0.5f), new Vector2(-140f, 0f), new Vector2(220f, 100f));
         GameObject coin = UiKit.Node("Icon", price, new Vector2(0f, 0.5f), new Vector2(35f, 0f), new Vector2(64f, 64f));
         UiKit.Icon(coin, UiTheme.coinIcon, UiTheme.coin);
         UiKit.Label(price, "Value", DoubleTapPowerController.Price.ToString(), UiTheme.buttonTextSize, TextAnchor.MiddleRight);

@@ -27,6 +27,12 @@ public class MainMenuBadgeTests
         Assert.Equal(waiting, MenuButtonPulse.IsOn(menu.missionBtn));
         // A pulse that was stopped leaves the button at its own size.
         if (!waiting) Assert.Equal(1f, menu.missionBtn!.transform.localScale.X);
+
+        var dump = new Dictionary<string, object?>();
+        Trackdash.Game.Core.GameStateDump.Fill(dump);
+        var shown = Assert.IsType<Dictionary<string, object?>>(dump["mainMenu"]);
+        Assert.Equal(waiting, shown["missionBadge"]);
+        Assert.Null(shown["popUp"]);
     }
 
     [Theory]
