@@ -309,6 +309,8 @@ public class MainMenuScreen : BaseMenu, RewardedVideoListenrer
     public bool CloseCoveringPopUp()
     {
         FindPrivacyPopUps();
+        // An advert card on top answers its own close; the key is not also a back key beneath it.
+        if (AdMediation.system.openCard != null) return true;
         if (Services.PrivacyOverlay.Instance?.consentPanel is { activeInHierarchy: true }) return true;
         if (SettingsPopup is { activeInHierarchy: true })
         {

@@ -52,20 +52,28 @@ public class MainMenuBackKeyTests
         Assert.Equal(interstitials, run.Interstitials());
         Assert.Equal(0, run.store.GetInt("GDRPEnable"));
 
-        // With the menu uncovered, the next Escape is the back key again.
+        // With the menu uncovered (the interstitial, if one showed, closed), the next Escape is the back key again.
+        run.menu.StepSeconds(2.5f);
+        AdMediation.CloseCard();
         Key(run.menu, KeyCode.Escape);
         Assert.Equal(GameState.ExitPopUp, run.menu.screen);
         Assert.Equal(interstitials.Append(0), run.Interstitials());
     }
 
     [Fact]
-    public void Escape_waits_for_the_consent_answer_instead_of_opening_the_exit_pop_up_beneath_it()
+    public void Escape_opens_no_exit_pop_up_beneath_the_consent_question_or_an_advert()
     {
-        var run = new MenuRun();
+        var run = new MenuAdsRun();
         PrivacyOverlay.Instance!.consentPanel!.SetActive(true);
-        Key(run, KeyCode.Escape);
-        Assert.Equal(new[] { GameState.MainMenu }, run.scene.stack);
+        Key(run.menu, KeyCode.Escape);
+        Assert.Equal(new[] { GameState.MainMenu }, run.menu.scene.stack);
         Assert.True(PrivacyOverlay.Instance.consentPanel.activeInHierarchy);
+        PrivacyOverlay.Instance.consentPanel.SetActive(false);
+
+        run.menu.ClickOrFail("FreeCoinsButton");
+        Key(run.menu, KeyCode.Escape);
+        Assert.Equal(new[] { GameState.MainMenu }, run.menu.scene.stack);
+        Assert.Empty(run.Interstitials());
     }
 
     [Fact]
