@@ -37,6 +37,8 @@ public sealed class KeyboardControl : Behaviour
     {
         HudController? hud = HudController.Instance;
         if (hud == null || GameManager.Instance?.currentState != GameManager.GameState.HUDController) return false;
+        // The pause's advert card is on top: the run is not resumed beneath it.
+        if (AdMediation.system.openCard != null) return true;
         if (hud.pausePanel is { activeInHierarchy: true })
         {
             hud.ResumeCallBack();

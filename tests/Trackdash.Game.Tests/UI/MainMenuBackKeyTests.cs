@@ -93,6 +93,19 @@ public class MainMenuBackKeyTests
         Key(run, KeyCode.P);
         Assert.False(run.hud.pausePanel.activeInHierarchy);
         Assert.Equal(1f, Time.timeScale);
+
+        // The pause's advert card on top keeps the run paused until it is closed.
+        AdMediation.Initialize(true);
+        run.Step();
+        Key(run, KeyCode.P);
+        Assert.NotNull(AdMediation.system.openCard);
+        Key(run, KeyCode.P);
+        Assert.True(run.hud.pausePanel.activeInHierarchy);
+        run.StepSeconds(2.5f);
+        Assert.True(AdMediation.CloseCard());
+        Key(run, KeyCode.P);
+        Assert.False(run.hud.pausePanel.activeInHierarchy);
+        Assert.Equal(1f, Time.timeScale);
         float z = run.runner.transform.position.Z;
         run.StepSeconds(0.5f);
         Assert.True(run.runner.transform.position.Z > z, "the run did not go on after resuming");
