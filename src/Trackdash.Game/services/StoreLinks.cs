@@ -18,4 +18,13 @@ public static class StoreLinks
     public static bool OpenDetails(string packageIdentifier) => Application.OpenURL(DetailsPage(packageIdentifier));
 
     public static bool OpenPublisher() => Application.OpenURL(PublisherPage());
+
+    /// <summary>The store page of the promoted game at <paramref name="index"/> (0 to 2) of the settings.</summary>
+    public static bool OpenOtherGame(int index)
+    {
+        HouseGame[] games = LinkSettings.otherGames;
+        if (index >= 0 && index < games.Length) return OpenDetails(games[index].packageIdentifier);
+        Debug.LogWarning("StoreLinks: no promoted game " + (index + 1) + " is set");
+        return false;
+    }
 }

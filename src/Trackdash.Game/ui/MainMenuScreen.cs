@@ -122,28 +122,7 @@ public class MainMenuScreen : BaseMenu, RewardedVideoListenrer
         RefreshCoins();
         if (At(lifeTimecoins, 1) is Text bestText) bestText.text = best.ToString();
 
-        RefreshDailyButton(stats);
-        RefreshMissionButton();
-    }
-
-    /// <summary>The daily button pulses while the day's reward waits: won this launch or stored as earned, and not yet taken.</summary>
-    private void RefreshDailyButton(GameStats stats)
-    {
-        // 0 not earned, 1 earned and waiting, 2 taken; the won-this-launch flag alone is lost with a restart.
-        int reward = stats.RewardDailyChallenge;
-        bool waiting = ScriptDontDestory.Instance?.isDailyTaskComplete == true || reward == 1;
-        MenuButtonPulse.Set(dailyChallengeBtn, waiting && reward != 2);
-    }
-
-    /// <summary>Missions in index order: an unlocked reward shows the badge and pulses, a collected one clears them; the last one that is not locked decides.</summary>
-    private void RefreshMissionButton()
-    {
-        for (int i = 0; i < GameManager.MissionCount; i++)
-        {
-            string state = PlayerPrefs.GetString("Mission" + i, "locked");
-            if (state == "Unlocked") ShowMissionWaiting(true);
-            else if (state == "Completed") ShowMissionWaiting(false);
-        }
+        MenuRewardMarks.Refresh(this, stats);
     }
 
     /// <summary>Shows (or clears) the missions button's badge and pulse; a mission reached elsewhere calls it too.</summary>
@@ -266,16 +245,9 @@ public class MainMenuScreen : BaseMenu, RewardedVideoListenrer
 
     public void LikeBtnCallBack() => AdsUtility.openRateApp();
     public void MoreGamesBtnCallBack() => StoreLinks.OpenPublisher();
-    public void OtherGameOneCallBack() => OpenOtherGame(0);
-    public void OtherGameTwoCallBack() => OpenOtherGame(1);
-    public void OtherGameThreeCallBack() => OpenOtherGame(2);
-
-    private static void OpenOtherGame(int index)
-    {
-        Content.HouseGame[] games = Content.LinkSettings.otherGames;
-        if (index < games.Length) StoreLinks.OpenDetails(games[index].packageIdentifier);
-        else Debug.LogWarning("MainMenuScreen: no promoted game " + (index + 1) + " is set");
-    }
+    public void OtherGameOneCallBack() => StoreLinks.OpenOtherGame(0);
+    public void OtherGameTwoCallBack() => StoreLinks.OpenOtherGame(1);
+    public void OtherGameThreeCallBack() => StoreLinks.OpenOtherGame(2);
 
     public void OnGDRPClicked() => SettingsPopup?.SetActive(true);
 
@@ -301,41 +273,11 @@ public class MainMenuScreen : BaseMenu, RewardedVideoListenrer
         AfterOk ??= overlay.afterOkButton;
     }
 
-    /// <summary>
-    /// The back key while a pop-up covers the menu: closes the topmost one as its own close would, and
-    /// answers true, so the exit pop-up does not open beneath it. The consent question has no close:
-    /// the key waits for its answer.
-    /// </summary>
+    /// <summary>The back key while a pop-up covers the menu: closes it and answers true, so the exit pop-up does not open beneath it.</summary>
     public bool CloseCoveringPopUp()
     {
         FindPrivacyPopUps();
-        // An advert card on top answers its own close; the key is not also a back key beneath it.
-        if (AdMediation.system.openCard != null) return true;
-        if (Services.PrivacyOverlay.Instance?.consentPanel is { activeInHierarchy: true }) return true;
-        if (SettingsPopup is { activeInHierarchy: true })
-        {
-            OnSettingsNoClicked();
-            return true;
-        }
-        if (GDPRPopup is { activeInHierarchy: true })
-        {
-            // Left unconfirmed: it is offered again at the next launch, and from the privacy button meanwhile.
-            GDPRPopup.SetActive(false);
-            return true;
-        }
-        if (startRewardPopUp is { activeInHierarchy: true })
-        {
-            startRewardPopUp.SetActive(false);
-            return true;
-        }
-        if (doulbeTapClick is { activeInHierarchy: true })
-        {
-            DoubleTapPowerController? popUp = doulbeTapClick.GetComponent<DoubleTapPowerController>();
-            if (popUp != null) popUp.closeDoubleTapPopUp();
-            else doulbeTapClick.SetActive(false);
-            return true;
-        }
-        return false;
+        return MainMenuPopUps.CloseTopmost(this);
     }
 
     public void disableAdsPopUp() => videoAdsPopUp?.SetActive(false);
