@@ -82,4 +82,17 @@ public static class UiTheme
     public static readonly Sprite arrowUpIcon = Sprite.Icon("arrow-up");
     public static readonly Sprite arrowDownIcon = Sprite.Icon("arrow-down");
     public static readonly Sprite arrowsSideIcon = Sprite.Icon("arrows-side");
+
+    // The main menu gives each thing its own picture.
+    public static readonly Sprite menuIcon = Sprite.Icon("menu");
+    public static readonly Sprite storeIcon = Sprite.Icon("bag");
+    public static readonly Sprite heroesIcon = Sprite.Icon("hero");
+    public static readonly Sprite missionsIcon = Sprite.Icon("flag");
+    public static readonly Sprite dailyIcon = Sprite.Icon("calendar");
+    public static readonly Sprite bestIcon = Sprite.Icon("trophy");
+    public static readonly Sprite unicornIcon = Sprite.Icon("horn");
+    public static readonly Sprite videoIcon = Sprite.Icon("video");
+    public static readonly Sprite privacyIcon = Sprite.Icon("shield");
+    public static readonly Sprite rateIcon = Sprite.Icon("star");
+    public static readonly Sprite moreGamesIcon = Sprite.Icon("grid");
 }

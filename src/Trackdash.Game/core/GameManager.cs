@@ -104,6 +104,8 @@ public sealed class GameManager : Behaviour
     protected override void Update()
     {
         if (!Input.GetKeyDown(KeyCode.Escape) || currentState != GameState.MainMenu) return;
+        // A pop-up of the menu's own (not a screen state) is closed first, rather than opening the exit pop-up beneath it.
+        if (MainMenuScreen.Instance?.CloseCoveringPopUp() == true) return;
         MenuManager? menus = MenuManager.Instance;
         if (menus == null) Debug.LogWarning("GameManager: back key pressed but there is no menu manager");
         else menus.PushMenu(GameState.ExitPopUp);

@@ -27,6 +27,7 @@ public static class GameStateDump
         UiStateDump.Fill(state);
         TutorialStateDump.Fill(state);
         Progression.StoreStateDump.Fill(state);
+        MainMenuStateDump.Fill(state);
         Player.AutopilotRecord.Fill(state);
 
         if (gm != null)

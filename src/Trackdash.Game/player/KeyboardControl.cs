@@ -8,14 +8,17 @@ using Game = Trackdash.Game.Core.Game;
 
 /// <summary>
 /// Desktop controls beside the touch gestures: arrow keys and WASD give the four swipe commands and U
-/// the double tap, only while a run is being played on the HUD.
+/// the double tap, only while a run is being played on the HUD; P pauses and resumes the run through the
+/// HUD's own pause and resume.
 /// </summary>
 public sealed class KeyboardControl : Behaviour
 {
     public KeyCode unicornKey = KeyCode.U;
+    public KeyCode pauseKey = KeyCode.P;
 
     protected override void Update()
     {
+        if (Input.GetKeyDown(pauseKey) && TogglePause()) return;
         if (!RunIsLive()) return;
         PlayerScript? runner = PlayerScript.instance;
         if (runner != null)
@@ -27,6 +30,23 @@ public sealed class KeyboardControl : Behaviour
         }
         if (Input.GetKeyDown(unicornKey) && PlayerPowerManager.instance?.isUnicornRunPower != true)
             GameManager.Instance?.UnicornActiveOnDoubleTap();
+    }
+
+    /// <summary>Pauses a live run or resumes a paused one; false when neither applies (no run on the HUD).</summary>
+    private static bool TogglePause()
+    {
+        HudController? hud = HudController.Instance;
+        if (hud == null || GameManager.Instance?.currentState != GameManager.GameState.HUDController) return false;
+        // The pause's advert card is on top: the run is not resumed beneath it.
+        if (AdMediation.system.openCard != null) return true;
+        if (hud.pausePanel is { activeInHierarchy: true })
+        {
+            hud.ResumeCallBack();
+            return true;
+        }
+        if (!RunIsLive()) return false;
+        hud.PauseCallBack();
+        return true;
     }
 
     private static bool Pressed(KeyCode a, KeyCode b) => Input.GetKeyDown(a) || Input.GetKeyDown(b);

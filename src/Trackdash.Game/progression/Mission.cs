@@ -31,7 +31,7 @@ public sealed class Mission : Behaviour
         menu?.RefreshCoins();
         ScriptDontDestory? keep = ScriptDontDestory.Instance;
         if (keep != null) keep.missionCompleteCheck = false;
-        MissionBadge.Set(menu, false);
+        menu?.ShowMissionWaiting(false);
 
         SoundEvents.AlphabetSound();
 

@@ -28,7 +28,7 @@ public class MissionsPanel : BaseMenu
                     break;
                 case RunResultMissions.Unlocked:
                     SetCollectable(row, true);
-                    MissionBadge.Set(menu, true);
+                    menu?.ShowMissionWaiting(true);
                     break;
                 case RunResultMissions.Completed:
                     row.coinsBtn?.SetActive(false);

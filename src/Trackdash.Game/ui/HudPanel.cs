@@ -54,7 +54,7 @@ public static class HudPanel
         UiKit.Pin(counter, TopRight);
         UiKit.Panel(counter, UiTheme.chip, 55f);
         GameObject icon = UiKit.Node("Icon", counter, new Vector2(0f, 0.5f), new Vector2(60f, 0f), new Vector2(76f, 76f));
-        UiKit.Icon(icon, UiTheme.heartIcon, UiTheme.unicorn);
+        UiKit.Icon(icon, UiTheme.unicornIcon, UiTheme.unicorn);
         hud.unicronPurchaseNo = UiKit.Label(counter, "Value", "0", UiTheme.counterSize * 0.9f, TextAnchor.MiddleRight);
         hud.unicronPurchaseNo.rectTransform.Stretch(110f, 0f, 36f, 0f);
         var blink = counter.AddComponent<UIFade>();
@@ -86,7 +86,7 @@ public static class HudPanel
             // The spare slot shares the next row; nothing ever shows it.
             if (i != 1) y -= 100f;
         }
-        hud.doubleTapPower = BarRow(root, "UnicornBar", y, UiTheme.heartIcon, "", UiTheme.unicorn, out Image unicornFill);
+        hud.doubleTapPower = BarRow(root, "UnicornBar", y, UiTheme.unicornIcon, "", UiTheme.unicorn, out Image unicornFill);
         hud.doubleTapPowerBar = unicornFill;
     }
 

@@ -35,8 +35,9 @@ public static class MainMenuPanel
         BuildMetaButtons(items, menu);
         BuildPlay(items, menu);
         BuildSound(items, menu);
-        BuildLinkRow(items, menu);
-        BuildUnicornPopUp(root, menu);
+        MainMenuLinkRow.Build(items, menu);
+        UnicornPopUpLayout.Build(root, menu);
+        StartRewardPopUpLayout.Build(root, menu);
         BuildModels(root, menu);
     }
 
@@ -48,8 +49,8 @@ public static class MainMenuPanel
         Button unicorns = UiKit.TextButton("UnicornRunsButton", items, TopRight, new Vector2(-40f, -40f), new Vector2(300f, 120f),
             "", UiTheme.chip, menu.DoubleTapPowerCallBack);
         UiKit.Pin(unicorns.gameObject, TopRight);
-        GameObject heart = UiKit.Node("Icon", unicorns.gameObject, new Vector2(0f, 0.5f), new Vector2(70f, 0f), new Vector2(84f, 84f));
-        UiKit.Icon(heart, UiTheme.heartIcon, UiTheme.unicorn);
+        GameObject horn = UiKit.Node("Icon", unicorns.gameObject, new Vector2(0f, 0.5f), new Vector2(70f, 0f), new Vector2(84f, 84f));
+        UiKit.Icon(horn, UiTheme.unicornIcon, UiTheme.unicorn);
         Text count = UiKit.CaptionOf(unicorns);
         count.fontSize = UiTheme.counterSize;
         count.alignment = TextAnchor.MiddleRight;
@@ -65,8 +66,8 @@ public static class MainMenuPanel
 
         GameObject best = UiKit.Node("BestScore", items, new Vector2(0.5f, 1f), new Vector2(0f, -570f), new Vector2(560f, 96f));
         UiKit.Panel(best, UiTheme.chip, 48f);
-        GameObject star = UiKit.Node("Icon", best, new Vector2(0f, 0.5f), new Vector2(60f, 0f), new Vector2(70f, 70f));
-        UiKit.Icon(star, UiTheme.starIcon, UiTheme.highlight);
+        GameObject trophy = UiKit.Node("Icon", best, new Vector2(0f, 0.5f), new Vector2(60f, 0f), new Vector2(70f, 70f));
+        UiKit.Icon(trophy, UiTheme.bestIcon, UiTheme.highlight);
         UiKit.Label(best, "Caption", "BEST", UiTheme.labelSize, TextAnchor.MiddleLeft).rectTransform.Stretch(115f, 0f, 0f, 0f);
         Text value = UiKit.Label(best, "Value", "0", UiTheme.counterSize * 0.85f, TextAnchor.MiddleRight);
         value.rectTransform.Stretch(0f, 0f, 40f, 0f);
@@ -79,13 +80,13 @@ public static class MainMenuPanel
     {
         const float size = 220f, gap = 30f, y = 600f;
         float x0 = -1.5f * (size + gap);
-        MetaButton(items, "StoreButton", x0, y, size, "STORE", UiTheme.coinIcon, UiTheme.store, menu.StoreCallBack);
-        MetaButton(items, "CharactersButton", x0 + (size + gap), y, size, "HEROES", UiTheme.heartIcon, UiTheme.characters, menu.CharacterSelectCallBack);
-        Button missions = MetaButton(items, "MissionsButton", x0 + 2 * (size + gap), y, size, "MISSIONS", UiTheme.starIcon, UiTheme.missions, menu.MissionsBtnCallBack);
-        Button daily = MetaButton(items, "DailyChallengeButton", x0 + 3 * (size + gap), y, size, "DAILY", UiTheme.starIcon, UiTheme.daily, menu.DailyChallengeBtnCallBack);
+        MetaButton(items, "StoreButton", x0, y, size, "STORE", UiTheme.storeIcon, UiTheme.store, menu.StoreCallBack);
+        MetaButton(items, "CharactersButton", x0 + (size + gap), y, size, "HEROES", UiTheme.heroesIcon, UiTheme.characters, menu.CharacterSelectCallBack);
+        Button missions = MetaButton(items, "MissionsButton", x0 + 2 * (size + gap), y, size, "MISSIONS", UiTheme.missionsIcon, UiTheme.missions, menu.MissionsBtnCallBack);
+        Button daily = MetaButton(items, "DailyChallengeButton", x0 + 3 * (size + gap), y, size, "DAILY", UiTheme.dailyIcon, UiTheme.daily, menu.DailyChallengeBtnCallBack);
 
         menu.missionBtn = missions.gameObject;
-        Pulse(missions.gameObject);
+        MenuButtonPulse.Add(missions.gameObject);
         GameObject badge = UiKit.Node("MissionBadge", missions.gameObject, TopRight, new Vector2(-20f, -20f), new Vector2(70f, 70f));
         Image badgeImage = UiKit.Icon(badge, UiTheme.circle, UiTheme.cancel);
         badgeImage.preserveAspect = false;
@@ -94,7 +95,7 @@ public static class MainMenuPanel
         menu.missionCompleteSplash = badge;
 
         menu.dailyChallengeBtn = daily.gameObject;
-        Pulse(daily.gameObject);
+        MenuButtonPulse.Add(daily.gameObject);
 
         GameObject done = UiKit.Node("DoneEffect", items, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(400f, 400f));
         UiKit.Icon(done, UiTheme.starIcon, UiTheme.highlight);
@@ -102,19 +103,20 @@ public static class MainMenuPanel
         menu.doneParticle = done;
 
         Button video = UiKit.TextButton("FreeCoinsButton", items, TopLeft, new Vector2(40f, -180f), new Vector2(330f, 110f),
-            "FREE", UiTheme.video, UiKit.NotYet("FreeCoinsButton"), UiTheme.labelSize);
+            "FREE", UiTheme.video, menu.RewardedBtnClick, UiTheme.labelSize);
         UiKit.Pin(video.gameObject, TopLeft);
         UiKit.CaptionOf(video).rectTransform.Stretch(110f, 0f, 10f, 0f);
-        GameObject playIcon = UiKit.Node("Icon", video.gameObject, new Vector2(0f, 0.5f), new Vector2(65f, 0f), new Vector2(70f, 70f));
-        UiKit.Icon(playIcon, UiTheme.playIcon, UiTheme.text);
+        GameObject videoIcon = UiKit.Node("Icon", video.gameObject, new Vector2(0f, 0.5f), new Vector2(65f, 0f), new Vector2(70f, 70f));
+        UiKit.Icon(videoIcon, UiTheme.videoIcon, UiTheme.text);
     }
 
     private static void BuildPlay(GameObject items, MainMenuScreen menu)
     {
-        Button play = UiKit.TextButton("PlayButton", items, Bottom, new Vector2(0f, 300f), new Vector2(760f, 230f),
-            "PLAY", UiTheme.play, menu.PlayButtonClicked, UiTheme.bigButtonTextSize);
-        UiKit.CaptionOf(play).rectTransform.Stretch(120f, 0f, 0f, 0f);
-        GameObject icon = UiKit.Node("Icon", play.gameObject, new Vector2(0f, 0.5f), new Vector2(170f, 0f), new Vector2(120f, 120f));
+        // Play is the plain start at once; the double-coins choice sits beside it.
+        Button play = UiKit.TextButton("PlayButton", items, Bottom, new Vector2(-130f, 300f), new Vector2(600f, 230f),
+            "PLAY", UiTheme.play, menu.PlayBtnCallBack, UiTheme.bigButtonTextSize);
+        UiKit.CaptionOf(play).rectTransform.Stretch(130f, 0f, 0f, 0f);
+        GameObject icon = UiKit.Node("Icon", play.gameObject, new Vector2(0f, 0.5f), new Vector2(120f, 0f), new Vector2(120f, 120f));
         UiKit.Icon(icon, UiTheme.playIcon, UiTheme.text);
         var pulse = play.gameObject.AddComponent<UIScale>();
         pulse.to = new Vector3(1.05f, 1.05f, 1f);
@@ -122,6 +124,12 @@ public static class MainMenuPanel
         pulse.loop = true;
         pulse.easing = Easing.EaseInOutQuad;
         pulse.playOnEnable = true;
+
+        Button doubled = UiKit.TextButton("StartRewardButton", items, Bottom, new Vector2(330f, 300f), new Vector2(200f, 230f),
+            "2× COINS", UiTheme.video, menu.StartRewardBtnCallBack, UiTheme.smallSize);
+        UiKit.CaptionOf(doubled).rectTransform.Stretch(0f, 14f, 0f, 150f);
+        GameObject coin = UiKit.Node("Icon", doubled.gameObject, new Vector2(0.5f, 1f), new Vector2(0f, -85f), new Vector2(110f, 110f));
+        UiKit.Icon(coin, UiTheme.coinIcon, UiTheme.coin);
     }
 
     private static void BuildSound(GameObject items, MainMenuScreen menu)
@@ -131,67 +139,6 @@ public static class MainMenuPanel
         menu._SoundImage = icon;
         menu._SoundOnSprite = UiTheme.soundOn;
         menu._SoundOffSprite = UiTheme.soundOff;
-    }
-
-    /// <summary>Links that slide out from behind the left edge when the menu button is pressed.</summary>
-    private static void BuildLinkRow(GameObject items, MainMenuScreen menu)
-    {
-        UiKit.IconButton("MenuButton", items, TopLeft, new Vector2(120f, -760f), UiTheme.roundButton,
-            UiTheme.starIcon, UiTheme.characters, menu.MenuBtnCallBack, out _);
-
-        (string name, string caption)[] links =
-        [
-            ("SettingsButton", "PRIVACY"),
-            ("LikeButton", "RATE US"),
-            ("MoreGamesButton", "MORE GAMES"),
-            ("OtherGameOneButton", "GAME 1"),
-            ("OtherGameTwoButton", "GAME 2"),
-            ("OtherGameThreeButton", "GAME 3"),
-        ];
-        var moves = new List<UIMove>();
-        const float width = 400f, height = 110f, step = 124f, shownX = 40f, top = -860f;
-        for (int i = 0; i < links.Length; i++)
-        {
-            Button b = UiKit.TextButton(links[i].name, items, TopLeft, Vector2.Zero, new Vector2(width, height),
-                links[i].caption, UiTheme.link, i == 0 ? menu.OnGDRPClicked : UiKit.NotYet(links[i].name), UiTheme.labelSize);
-            UiKit.Pin(b.gameObject, TopLeft);
-            float y = top - i * step;
-            var move = b.gameObject.AddComponent<UIMove>();
-            move.from = new Vector2(-width - 60f, y);
-            move.to = new Vector2(shownX, y);
-            move.duration = UiTheme.transitionSeconds;
-            move.delay = i * 0.04f;
-            move.easing = Easing.EaseOutBack;
-            move.SetProgress(0f);
-            RectTransform.Of(b.gameObject).anchoredPosition = move.from;
-            moves.Add(move);
-        }
-        menu.btns = moves.ToArray();
-    }
-
-    private static void BuildUnicornPopUp(GameObject root, MainMenuScreen menu)
-    {
-        GameObject popup = UiKit.Node("UnicornRunsPopUp", root);
-        RectTransform.Of(popup).Stretch();
-        UiKit.Panel(popup, UiTheme.dim, 0f, blocksPresses: true);
-
-        GameObject card = UiKit.Node("Card", popup, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(900f, 760f));
-        UiKit.Panel(card, UiTheme.panel, UiTheme.radius, blocksPresses: true);
-        UiKit.Label(card, "Heading", "UNICORN RUNS", UiTheme.headingSize).rectTransform.SetRect(new Vector2(0.5f, 1f), new Vector2(0f, -110f), new Vector2(840f, 120f));
-        UiKit.Label(card, "Body", "Double tap in a run to ride a unicorn.\nIt takes one hit for you.\n300 coins each.", UiTheme.labelSize)
-            .rectTransform.SetRect(new Vector2(0.5f, 0.5f), new Vector2(0f, 40f), new Vector2(820f, 260f));
-
-        Button buy = UiKit.TextButton("BuyUnicornRunButton", card, Bottom, new Vector2(0f, 130f), new Vector2(560f, UiTheme.buttonHeight),
-            "BUY  300", UiTheme.confirm, UiKit.NotYet("BuyUnicornRunButton"));
-        Button toStore = UiKit.TextButton("UnicornStoreButton", card, Bottom, new Vector2(0f, 130f), new Vector2(560f, UiTheme.buttonHeight),
-            "GET COINS", UiTheme.store, UiKit.NotYet("UnicornStoreButton"));
-        UiKit.IconButton("UnicornPopUpCloseButton", card, TopRight, new Vector2(-20f, -20f), 130f,
-            UiTheme.closeIcon, UiTheme.cancel, menu.DoubleTapStoreBtnCallBack, out _);
-
-        menu.doulbeTapClick = popup;
-        menu.doulbeBuyerBtn = buy.gameObject;
-        menu.doubleTapStoreBtn = toStore.gameObject;
-        popup.SetActive(false);
     }
 
     /// <summary>The three menu characters, built in the world where the runner stands, facing the camera.</summary>
@@ -234,15 +181,4 @@ public static class MainMenuPanel
         value.rectTransform.Stretch(120f, 0f, 30f, 0f);
         return chip;
     }
-
-    private static void Pulse(GameObject go)
-    {
-        var scale = go.AddComponent<UIScale>();
-        scale.to = new Vector3(1.12f, 1.12f, 1f);
-        scale.duration = 0.5f;
-        scale.loop = true;
-        scale.easing = Easing.EaseInOutQuad;
-        scale.enabled = false;
-    }
-
 }

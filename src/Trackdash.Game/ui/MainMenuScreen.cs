@@ -1,6 +1,8 @@
 using Trackdash.Engine;
 using Trackdash.Game.Core;
 using Trackdash.Game.Player;
+using Trackdash.Game.Progression;
+using Trackdash.Game.Services;
 using GameState = Trackdash.Game.Core.GameManager.GameState;
 
 namespace Trackdash.Game.UI;
@@ -9,7 +11,7 @@ namespace Trackdash.Game.UI;
 /// The main menu panel: best score, coins, unicorn runs, the selected character, the sound toggle and
 /// the way into a run and into the meta-game. Its start-up runs each time the panel is created.
 /// </summary>
-public class MainMenuScreen : BaseMenu
+public class MainMenuScreen : BaseMenu, RewardedVideoListenrer
 {
     private static readonly SingletonSlot<MainMenuScreen> slot = new();
 
@@ -18,6 +20,9 @@ public class MainMenuScreen : BaseMenu
 
     /// <summary>Unicorn runs a new player is given.</summary>
     public const int FirstLaunchUnicornRuns = 4;
+
+    /// <summary>Coins a free-coins video pays.</summary>
+    public const int FreeCoinsReward = 200;
 
     /// <summary>The menu's view reaches far and clear; the run sets its own distances.</summary>
     public const float MenuFarClip = 10000f;
@@ -58,10 +63,19 @@ public class MainMenuScreen : BaseMenu
     public GameObject? OkButton;
     public GameObject? AfterOk;
 
+    /// <summary>The start-reward choice beside Play (video start or plain start).</summary>
+    public GameObject? startRewardPopUp;
+
+    /// <summary>The unicorn pop-up's note, shown when the coins fall short of a run.</summary>
+    public GameObject? notEnoughCoinsNote;
+
     private bool isOn;
     private bool _soundOn = true;
 
     public bool soundOn => _soundOn;
+
+    /// <summary>Whether the link row is slid out.</summary>
+    public bool linkRowOut => isOn;
 
     protected override void Awake() => instance = this;
 
@@ -104,9 +118,24 @@ public class MainMenuScreen : BaseMenu
         if (cam != null) cam.farClipPlane = MenuFarClip;
         RenderSettings.fog = false;
 
-        if (unicornPurchaseNo != null) unicornPurchaseNo.text = stats.UnicornPurchase.ToString();
+        RefreshUnicornRuns();
         RefreshCoins();
         if (At(lifeTimecoins, 1) is Text bestText) bestText.text = best.ToString();
+
+        MenuRewardMarks.Refresh(this, stats);
+    }
+
+    /// <summary>Shows (or clears) the missions button's badge and pulse; a mission reached elsewhere calls it too.</summary>
+    public void ShowMissionWaiting(bool waiting = true)
+    {
+        MenuButtonPulse.Set(missionBtn, waiting);
+        missionCompleteSplash?.SetActive(waiting);
+    }
+
+    public void RefreshUnicornRuns()
+    {
+        GameStats? stats = GameManager.Instance?.gameStats;
+        if (stats != null && unicornPurchaseNo != null) unicornPurchaseNo.text = stats.UnicornPurchase.ToString();
     }
 
     /// <summary>Shows the stored coin total; the rewards of other screens call it after paying out.</summary>
@@ -114,6 +143,21 @@ public class MainMenuScreen : BaseMenu
     {
         GameStats? stats = GameManager.Instance?.gameStats;
         if (stats != null && At(lifeTimecoins, 0) is Text coins) coins.text = stats.CoinsCount.ToString();
+    }
+
+    /// <summary>The Play button: a plain start at once, without the start reward a video bought for an earlier run.</summary>
+    public void PlayBtnCallBack()
+    {
+        if (GameManager.Instance?.currentState != GameState.MainMenu || SplashShowing()) return;
+        PlayerPrefs.SetInt(StartRewardScript.DoubleFromStartKey, 0);
+        PlayButtonClicked();
+    }
+
+    /// <summary>The double-coins button beside Play: opens the start-reward choice.</summary>
+    public void StartRewardBtnCallBack()
+    {
+        if (GameManager.Instance?.currentState != GameState.MainMenu || SplashShowing()) return;
+        startRewardPopUp?.SetActive(true);
     }
 
     public void PlayButtonClicked()
@@ -170,9 +214,40 @@ public class MainMenuScreen : BaseMenu
         bool canBuy = coins >= UnicornRunPrice;
         doulbeBuyerBtn?.SetActive(canBuy);
         doubleTapStoreBtn?.SetActive(!canBuy);
+        notEnoughCoinsNote?.SetActive(!canBuy);
     }
 
     public void DoubleTapStoreBtnCallBack() => doulbeTapClick?.SetActive(false);
+
+    // ---- Free coins ----
+
+    public void RewardedBtnClick()
+    {
+        GameManager.CURRMODE = GameManager.FREECOINS;
+        AdsUtility.showRewardedVideo(this);
+    }
+
+    /// <summary>A free-coins video was watched to the end. The coins are the player's even if the menu went meanwhile.</summary>
+    public void RewardedVideoComplete()
+    {
+        GameStats? stats = GameManager.Instance?.gameStats;
+        if (stats == null)
+        {
+            AdsUtility.log("MainMenuScreen: no GameStats; the free coins are not paid");
+            return;
+        }
+        stats.CoinsCount += FreeCoinsReward;
+        CustomAnalytics.earn_virtual_currency("coins", FreeCoinsReward);
+        if (!IsDestroyed) RefreshCoins();
+    }
+
+    // ---- Links ----
+
+    public void LikeBtnCallBack() => AdsUtility.openRateApp();
+    public void MoreGamesBtnCallBack() => StoreLinks.OpenPublisher();
+    public void OtherGameOneCallBack() => StoreLinks.OpenOtherGame(0);
+    public void OtherGameTwoCallBack() => StoreLinks.OpenOtherGame(1);
+    public void OtherGameThreeCallBack() => StoreLinks.OpenOtherGame(2);
 
     public void OnGDRPClicked() => SettingsPopup?.SetActive(true);
 
@@ -196,6 +271,13 @@ public class MainMenuScreen : BaseMenu
         AfterAccetpt ??= overlay.acceptedDone;
         OkButton ??= overlay.okButton;
         AfterOk ??= overlay.afterOkButton;
+    }
+
+    /// <summary>The back key while a pop-up covers the menu: closes it and answers true, so the exit pop-up does not open beneath it.</summary>
+    public bool CloseCoveringPopUp()
+    {
+        FindPrivacyPopUps();
+        return MainMenuPopUps.CloseTopmost(this);
     }
 
     public void disableAdsPopUp() => videoAdsPopUp?.SetActive(false);

@@ -7,6 +7,7 @@ namespace Trackdash.Rendering;
 internal sealed class IconPainter
 {
     private readonly ShapePainter _shapes;
+    private readonly MenuIconPainter _menu;
 
     private static readonly HashSet<string> Names = new(StringComparer.Ordinal)
     {
@@ -15,9 +16,13 @@ internal sealed class IconPainter
         "back", "home", "jetpack",
     };
 
-    public IconPainter(ShapePainter shapes) => _shapes = shapes;
+    public IconPainter(ShapePainter shapes)
+    {
+        _shapes = shapes;
+        _menu = new MenuIconPainter(shapes);
+    }
 
-    public static bool Knows(string name) => Names.Contains(name);
+    public static bool Knows(string name) => Names.Contains(name) || MenuIconPainter.Names.Contains(name);
 
     public bool Draw(string name, Rectangle box, Color c)
     {
@@ -115,7 +120,7 @@ internal sealed class IconPainter
                 Arrow(new Vector2(o.X + s * 0.24f, o.Y), s * 0.62f, new Vector2(1f, 0f), c);
                 return true;
             default:
-                return false;
+                return _menu.Draw(name, o, s, c);
         }
     }
 

@@ -13,7 +13,8 @@ public class GameManagerTests
     [Fact]
     public void Back_key_on_the_main_menu_opens_the_exit_pop_up_over_it_and_requests_an_interstitial()
     {
-        var run = new SceneRun();
+        // The menu uncovered: a pop-up of its own over it takes the key first.
+        SceneRun run = new Trackdash.Game.Tests.UI.MenuRun().scene;
         BaseMenu mainMenu = run.menus.GetShownMenu(GameState.MainMenu)!;
 
         run.PressBack();

@@ -118,7 +118,9 @@ public class HudRunTests
     [InlineData(1, true, 2)]
     public void A_coin_counts_one_or_two_and_is_banked_at_once(int startReward, bool doubleCoins, int amount)
     {
-        var run = new GameOverRun(s => { s.SetInt("2xfromstart", startReward); s.SetInt("coins", 10); });
+        var run = new GameOverRun(s => s.SetInt("coins", 10));
+        // As the start reward leaves it once the run is under way (Play itself clears it).
+        run.store.SetInt("2xfromstart", startReward);
         PlayerPowerManager.instance!.isDoubleCoinsEnabled = doubleCoins;
         run.gui.OnCoinCollected();
         run.gui.OnCoinCollected();
