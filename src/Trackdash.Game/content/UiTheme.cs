@@ -77,4 +77,5 @@ public static class UiTheme
     public static readonly Sprite starIcon = Sprite.Icon("star");
     public static readonly Sprite heartIcon = Sprite.Icon("heart");
     public static readonly Sprite magnetIcon = Sprite.Icon("magnet");
+    public static readonly Sprite tickIcon = Sprite.Icon("tick");
 }

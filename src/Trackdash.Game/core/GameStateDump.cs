@@ -26,6 +26,7 @@ public static class GameStateDump
         Services.ConsentStateDump.Fill(state);
         UiStateDump.Fill(state);
         Player.AutopilotRecord.Fill(state);
+        Progression.DailyStateDump.Fill(state);
 
         if (gm != null)
         {

@@ -24,6 +24,7 @@ public static class HudPanel
         BuildLabels(root, hud);
         BuildFire(root, hud);
         BuildPause(root, hud);
+        DailyHudLayout.Fill(root, hud);
     }
 
     private static void BuildCounters(GameObject root, HudController hud)

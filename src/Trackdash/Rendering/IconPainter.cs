@@ -10,7 +10,7 @@ internal sealed class IconPainter
 
     private static readonly HashSet<string> Names = new(StringComparer.Ordinal)
     {
-        "coin", "pause", "play", "close", "star", "heart", "magnet", "sound-on", "sound-off",
+        "coin", "pause", "play", "close", "star", "heart", "magnet", "sound-on", "sound-off", "tick",
     };
 
     public IconPainter(ShapePainter shapes) => _shapes = shapes;
@@ -40,6 +40,10 @@ internal sealed class IconPainter
             case "close":
                 Raylib.DrawLineEx(new Vector2(o.X - s * 0.3f, o.Y - s * 0.3f), new Vector2(o.X + s * 0.3f, o.Y + s * 0.3f), s * 0.14f, c);
                 Raylib.DrawLineEx(new Vector2(o.X - s * 0.3f, o.Y + s * 0.3f), new Vector2(o.X + s * 0.3f, o.Y - s * 0.3f), s * 0.14f, c);
+                return true;
+            case "tick":
+                Raylib.DrawLineEx(new Vector2(o.X - s * 0.32f, o.Y + s * 0.02f), new Vector2(o.X - s * 0.08f, o.Y + s * 0.28f), s * 0.15f, c);
+                Raylib.DrawLineEx(new Vector2(o.X - s * 0.13f, o.Y + s * 0.28f), new Vector2(o.X + s * 0.34f, o.Y - s * 0.28f), s * 0.15f, c);
                 return true;
             case "star":
                 Star(o, s * 0.48f, s * 0.2f, c);

@@ -15,6 +15,7 @@ public class ButtonNameTests
     [InlineData("HudPanel")]
     [InlineData("ExitPopUp")]
     [InlineData("GameOverPannel")]
+    [InlineData("DailyChallengePannel")]
     public void Every_button_of_a_panel_has_a_unique_script_name(string panel)
     {
         _ = new MenuRun();
