@@ -84,7 +84,7 @@ public static class LetterModels
                 float w = (c - start) * Cell;
                 // The face sits in front; a slightly larger dark copy behind gives it an outline and depth.
                 b.AddCube(new Vector3(x, y, -Depth * 0.25f), new Vector3(w, Cell, Depth * 0.5f), face);
-                b.AddCube(new Vector3(x, y - Cell * 0.08f, Depth * 0.25f), new Vector3(w + Cell * 0.22f, Cell * 1.22f, Depth * 0.5f), back);
+                b.AddCube(new Vector3(x, y - Cell * 0.1f, Depth * 0.25f), new Vector3(w + Cell * 0.5f, Cell * 1.5f, Depth * 0.5f), back);
             }
         }
         return b.Build("Letter" + letter);

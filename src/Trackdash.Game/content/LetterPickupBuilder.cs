@@ -16,8 +16,9 @@ public static class LetterPickupBuilder
     /// <summary>The origin stands this far above the ground.</summary>
     public const float GroundBelow = 0.1f;
 
-    public const float modelHeight = 2.4f;
-    public const float modelScale = 1.25f;
+    /// <summary>The letter floats over the coin rows, so coins in its lane do not hide it.</summary>
+    public const float modelHeight = 3.1f;
+    public const float modelScale = 1.35f;
 
     private static readonly Dictionary<char, Template> templates = new();
 

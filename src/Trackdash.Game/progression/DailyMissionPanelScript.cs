@@ -31,6 +31,9 @@ public class DailyMissionPanelScript : BaseMenu
     /// <summary>One tick per completion of the cycle.</summary>
     public GameObject?[] doneTick = new GameObject?[_DailyChallengeManager.CycleLength];
 
+    /// <summary>Says the reward is in, in the place of the button once it has gone.</summary>
+    public GameObject? collectedLabel;
+
     /// <summary>The panel's own burst of the collected coins, over the reward.</summary>
     public GameObject? rewardBurst;
     public Text? rewardBurstText;
@@ -79,7 +82,11 @@ public class DailyMissionPanelScript : BaseMenu
         Invoke(DisalbeParticle, ParticleSeconds);
     }
 
-    public void RewardGain() => rewardBtn?.SetActive(false);
+    public void RewardGain()
+    {
+        rewardBtn?.SetActive(false);
+        collectedLabel?.SetActive(true);
+    }
 
     /// <summary>The effect is over: back to a main menu rebuilt with the new coins and reward state.</summary>
     public void DisalbeParticle()

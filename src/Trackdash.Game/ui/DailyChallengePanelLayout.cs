@@ -110,9 +110,11 @@ public static class DailyChallengePanelLayout
         panel.rewardText = UiKit.Label(reward, "Amount", "", UiTheme.counterSize, TextAnchor.MiddleCenter, UiTheme.coin);
         panel.rewardText.rectTransform.Stretch(130f, 0f, 40f, 0f);
 
-        // Seen once the button has gone: today's reward is in the coins.
-        UiKit.Label(card, "Collected", "COLLECTED - SEE YOU TOMORROW", UiTheme.labelSize, color: LetterSprites.green)
-            .rectTransform.SetRect(Bottom, new Vector2(0f, 200f), new Vector2(860f, UiTheme.buttonHeight));
+        // Shown once the button has gone: today's reward is in the coins.
+        Text collected = UiKit.Label(card, "Collected", "COLLECTED - SEE YOU TOMORROW", UiTheme.labelSize, color: LetterSprites.green);
+        collected.rectTransform.SetRect(Bottom, new Vector2(0f, 200f), new Vector2(860f, UiTheme.buttonHeight));
+        collected.gameObject.SetActive(false);
+        panel.collectedLabel = collected.gameObject;
 
         Button collect = UiKit.TextButton("DailyRewardButton", card, Bottom, new Vector2(0f, 200f), new Vector2(600f, UiTheme.buttonHeight),
             "COLLECT", UiTheme.confirm, panel.rewardBtnClick);

@@ -7,11 +7,12 @@ namespace Trackdash.Game.UI;
 
 /// <summary>
 /// The daily word on the HUD: its challenge manager (which serves the letters to the track), a strip
-/// of the word's letters at the bottom of the screen, and the letters in the pause panel's word panel.
+/// of the word's letters under the top row, and the letters in the pause panel's word panel.
 /// </summary>
 public static class DailyHudLayout
 {
-    public const float StripLetterSide = 66f;
+    public const float StripLetterSide = 58f;
+    public static readonly Vector2 StripPosition = new(60f, -245f);
     public const float PauseLetterSide = 84f;
 
     public static void Fill(GameObject root, HudController hud)
@@ -19,7 +20,8 @@ public static class DailyHudLayout
         _DailyChallengeManager challenge = root.AddComponent<_DailyChallengeManager>();
         challenge._AllWords = DailyWords.Build();
 
-        GameObject strip = UiKit.Node("DailyWordStrip", root, new Vector2(0.5f, 0f), new Vector2(0f, 70f), new Vector2(620f, StripLetterSide));
+        // Under the top row, clear of the coin counter on the left: the word is glanced at, like the score.
+        GameObject strip = UiKit.Node("DailyWordStrip", root, new Vector2(0.5f, 1f), StripPosition, new Vector2(520f, StripLetterSide));
         challenge.DailyChallengeText_Image = WordSlots.Build(strip, StripLetterSide);
         strip.SetActive(false);
         challenge.dailyChallengePanel = strip;
