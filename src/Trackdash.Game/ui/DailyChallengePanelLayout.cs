@@ -24,7 +24,8 @@ public static class DailyChallengePanelLayout
     {
         UiKit.Panel(root, UiTheme.dim, 0f, blocksPresses: true);
         GameObject card = UiKit.Node("Card", root, Centre, new Vector2(0f, -40f), new Vector2(940f, 1420f));
-        UiKit.Panel(card, UiTheme.panel, UiTheme.radius, blocksPresses: true);
+        // Opaque: the busy main menu under it would show through the letters and the cycle.
+        UiKit.Panel(card, UiTheme.panel with { a = 1f }, UiTheme.radius, blocksPresses: true);
         UiKit.Label(card, "Heading", "DAILY WORD", UiTheme.headingSize, color: UiTheme.title)
             .rectTransform.SetRect(Top, new Vector2(0f, -110f), new Vector2(760f, 120f));
         UiKit.IconButton("DailyCloseButton", card, new Vector2(1f, 1f), new Vector2(-85f, -85f), 130f,

@@ -228,12 +228,16 @@ public class DailyChallengeTests
         Assert.Equal(GameState.DailyChallengePannel, menu.screen);
         Assert.Null(menu.scene.menus.GetShownMenu(GameState.ExitPopUp));
 
-        var icon = new GameObject("IconAd").AddComponent<IconAd>();
         int requests = AdMediation.history.Count(e => e.action == "interstitial request" && e.placement == 1);
         menu.ClickOrFail("DailyCloseButton");
         Assert.Equal(requests + 1, AdMediation.history.Count(e => e.action == "interstitial request" && e.placement == 1));
         Assert.True(AdMediation.system.iconAdVisible);
         Assert.Equal(GameState.MainMenu, menu.screen);
         Assert.Null(DailyMissionPanelScript.instance);
+
+        // The icon advert stays on the menu, not on the track.
+        menu.ClickOrFail("PlayButton");
+        menu.Step();
+        Assert.False(AdMediation.system.iconAdVisible);
     }
 }
