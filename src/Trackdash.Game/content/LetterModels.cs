@@ -10,12 +10,13 @@ namespace Trackdash.Game.Content;
 /// </summary>
 public static class LetterModels
 {
-    /// <summary>Side of one block of the grid, before the pickup's own scale.</summary>
+    /// <summary>Width of one block of the grid, before the pickup's own scale; blocks are taller than wide, as letters are.</summary>
     public const float Cell = 0.56f;
+    public const float CellHeight = 0.7f;
     public const float Depth = 0.55f;
 
-    private static readonly Color face = Color.FromHex("#FF4FA3");
-    private static readonly Color back = Color.FromHex("#5B1F9E");
+    private static readonly Color face = Color.FromHex("#FF2E8A");
+    private static readonly Color back = Color.FromHex("#3A0F7A");
 
     // Rows top first; '#' is a block.
     private static readonly Dictionary<char, string[]> font = new()
@@ -73,7 +74,7 @@ public static class LetterModels
         for (int r = 0; r < height; r++)
         {
             string row = rows[r];
-            float y = ((height - 1) / 2f - r) * Cell;
+            float y = ((height - 1) / 2f - r) * CellHeight;
             int c = 0;
             while (c < row.Length)
             {
@@ -83,8 +84,8 @@ public static class LetterModels
                 float x = ((start + c - 1) / 2f - (row.Length - 1) / 2f) * Cell;
                 float w = (c - start) * Cell;
                 // The face sits in front; a slightly larger dark copy behind gives it an outline and depth.
-                b.AddCube(new Vector3(x, y, -Depth * 0.25f), new Vector3(w, Cell, Depth * 0.5f), face);
-                b.AddCube(new Vector3(x, y - Cell * 0.1f, Depth * 0.25f), new Vector3(w + Cell * 0.5f, Cell * 1.5f, Depth * 0.5f), back);
+                b.AddCube(new Vector3(x, y, -Depth * 0.25f), new Vector3(w, CellHeight, Depth * 0.5f), face);
+                b.AddCube(new Vector3(x, y - CellHeight * 0.08f, Depth * 0.25f), new Vector3(w + Cell * 0.5f, CellHeight * 1.4f, Depth * 0.5f), back);
             }
         }
         return b.Build("Letter" + letter);

@@ -47,6 +47,14 @@ public sealed class _DailyChallengeManager : Behaviour
 
     private bool _loaded;
 
+    /// <summary>
+    /// Whether a completed word's reward waits in the daily panel, read from the stored state alone (for
+    /// the main menu, which has no manager): "rewardDailyChallenge" is 1 and "LastDay" is today. A reward
+    /// from an earlier day is lost at the next day check, so it does not count.
+    /// </summary>
+    public static bool IsRewardWaiting() =>
+        PlayerPrefs.GetInt("rewardDailyChallenge") == 1 && PlayerPrefs.GetInt("LastDay") == DeviceClock.Now.DayOfYear;
+
     // The stored day is loaded as soon as the manager exists, so a panel that starts before it
     // (the daily panel's own script) runs its day check on the stored day, not on zeros.
     protected override void Awake()

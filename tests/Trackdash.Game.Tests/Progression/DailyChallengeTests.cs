@@ -42,7 +42,11 @@ public class DailyChallengeTests
         int storedDay, int storedWord, string today, int word, bool rewardKept)
     {
         using var day = new DailyDay(DateTime.Parse(today, System.Globalization.CultureInfo.InvariantCulture).AddHours(9));
-        MenuRun menu = OpenPanel(DailyDay.Stored(storedDay, storedWord, picked: [true, true, true, true], complete: true, reward: 1, completions: 4));
+        var menu = new MenuRun(DailyDay.Stored(storedDay, storedWord, picked: [true, true, true, true], complete: true, reward: 1, completions: 4));
+        // What the main menu reads before any day check has run.
+        Assert.Equal(rewardKept, _DailyChallengeManager.IsRewardWaiting());
+        menu.ClickOrFail("DailyChallengeButton");
+        menu.Step();
 
         Assert.Equal(GameState.DailyChallengePannel, menu.screen);
         Assert.Equal(word, menu.store.GetInt("GetCurrentDayChellengedPrefs"));
