@@ -118,6 +118,45 @@ public class DailyChallengeTests
     }
 
     [Fact]
+    public void Every_word_is_four_to_seven_letters_of_the_block_font_and_its_pickups_carry_the_letter_tag()
+    {
+        _ = new MenuRun();
+        List<Words> words = DailyWords.Build();
+        Assert.True(words.Count >= 30);
+        Assert.Equal(words.Count, DailyWords.list.Distinct().Count());
+        foreach (Words w in words)
+        {
+            int n = w.Alphabets.Count;
+            Assert.InRange(n, 4, 7);
+            Assert.All(w.Alphabets, c => Assert.True(LetterModels.Knows(c), $"no block letter {c}"));
+            Assert.Equal(n, w.CollectableAlphabets.Count);
+            Assert.Equal(new bool[n], w.IsAlphabetPicked);
+            Assert.Equal(n, w.GreyAlphabet.Length);
+            Assert.Equal(n, w.GreenAlphabet.Length);
+        }
+        GameObject pickup = EngineObject.Instantiate(words[0].CollectableAlphabets[0]!);
+        Assert.Equal(PlayerCollisionDetector.LetterTag, pickup.tag);
+        Assert.True(pickup.GetComponent<BoxCollider>()!.isTrigger);
+    }
+
+    [Fact]
+    public void The_first_slot_of_a_run_places_the_first_letter_on_the_track_instead_of_a_pickup()
+    {
+        using var day = new DailyDay(June1);
+        var c = new ContactRun(pickups: true);
+        c.runner.speed = 0f;
+        c.StepSeconds(3.1f);
+
+        GameObject letter = Assert.Single(GameObject.FindGameObjectsWithTag(PlayerCollisionDetector.LetterTag));
+        Assert.Equal("0", letter.name);
+        Assert.Equal(Camera.main!.transform.position.Z + Trackdash.Game.World.PowerUpGenerator.PlaceAhead, letter.transform.position.Z, 1);
+        Assert.Equal(Trackdash.Game.World.PowerUpGenerator.PlaceHeight + Trackdash.Game.World.PowerUpGenerator.LetterLift, letter.transform.position.Y, 3);
+        Assert.Empty(GameObject.FindGameObjectsWithTag(PlayerCollisionDetector.MagnetTag)
+            .Concat(GameObject.FindGameObjectsWithTag(PlayerCollisionDetector.DoubleCoinTag))
+            .Concat(GameObject.FindGameObjectsWithTag(PlayerCollisionDetector.JetpackTag)));
+    }
+
+    [Fact]
     public void The_cursor_offers_uncollected_letters_in_turn_and_starts_again_after_a_pickup()
     {
         using var day = new DailyDay(June1);
