@@ -22,6 +22,8 @@ public sealed class RunOptions
     public string? scriptFile { get; private set; }
     public string? dumpFile { get; private set; }
     public string? screenshotFile { get; private set; }
+    /// <summary>Where the game's local clock starts (<c>--clock</c>); null for the machine's clock.</summary>
+    public DateTime? clock { get; private set; }
     public int width { get; private set; } = DefaultWidth;
     public int height { get; private set; } = DefaultHeight;
 
@@ -43,6 +45,9 @@ public sealed class RunOptions
           --dump FILE        write the state as JSON at exit
           --screenshot FILE  write a PNG of the last frame at exit (window mode)
           --size WxH         window or headless screen size in pixels (default 540x960)
+          --clock YYYY-MM-DDTHH:MM:SS
+                             the game's local clock starts there and runs on with
+                             unscaled time (default: the machine's clock)
           --help             show this text
         Exit codes: 0 normal, 2 bad arguments or script, 3 no display.
         """;
@@ -75,6 +80,7 @@ public sealed class RunOptions
                 case "--dump": o.dumpFile = Value(args, ref i); break;
                 case "--screenshot": o.screenshotFile = Value(args, ref i); break;
                 case "--size": (o.width, o.height) = Size(arg, Value(args, ref i)); break;
+                case "--clock": o.clock = LocalTime(arg, Value(args, ref i)); break;
                 default: throw new ArgumentException($"unknown option {arg} (see --help)");
             }
         }
@@ -109,6 +115,13 @@ public sealed class RunOptions
         if (s <= 0f) throw new ArgumentException($"{option} needs a number of seconds above 0, got \"{value}\"");
         return s;
     }
+
+    public const string ClockFormat = "yyyy-MM-dd'T'HH:mm:ss";
+
+    private static DateTime LocalTime(string option, string value) =>
+        DateTime.TryParseExact(value, ClockFormat, CultureInfo.InvariantCulture, DateTimeStyles.None, out DateTime t)
+            ? DateTime.SpecifyKind(t, DateTimeKind.Local)
+            : throw new ArgumentException($"{option} needs a local date and time as YYYY-MM-DDTHH:MM:SS, such as 2026-12-31T23:59:58, got \"{value}\"");
 
     private static (int, int) Size(string option, string value)
     {

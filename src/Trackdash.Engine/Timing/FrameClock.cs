@@ -14,6 +14,9 @@ public sealed class FrameClock
 
     public float time => (float)_time;
     public float unscaledTime => (float)_unscaledTime;
+
+    /// <summary>Unscaled seconds at full precision, for clocks that run for hours.</summary>
+    public double unscaledTimeAsDouble => _unscaledTime;
     public float timeScale { get; set; } = 1f;
     public float fixedDeltaTime { get; set; } = 0.02f;
     public int frameCount { get; private set; }

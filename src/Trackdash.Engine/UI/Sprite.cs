@@ -11,6 +11,14 @@ public sealed class Sprite
     public SpriteShape shape { get; }
     public string? iconName { get; }
 
+    /// <summary>The picture's own colour, multiplied into the image's; white leaves the image's colour as it is.</summary>
+    public Color tint { get; init; } = Color.white;
+
+    /// <summary>A short text painted in the middle of the shape, in <see cref="glyphColor"/> (a letter tile, a number badge).</summary>
+    public string? glyph { get; init; }
+
+    public Color glyphColor { get; init; } = Color.white;
+
     public Sprite(string name, SpriteShape shape = SpriteShape.Rect, string? iconName = null)
     {
         this.name = name ?? throw new ArgumentNullException(nameof(name));
@@ -21,5 +29,6 @@ public sealed class Sprite
     /// <summary>An icon drawn by name, inside its shape's bounds.</summary>
     public static Sprite Icon(string iconName, SpriteShape shape = SpriteShape.Rect) => new(iconName, shape, iconName);
 
-    public override string ToString() => iconName == null ? $"{name} ({shape})" : $"{name} ({shape}, icon {iconName})";
+    public override string ToString() =>
+        (iconName == null ? $"{name} ({shape}" : $"{name} ({shape}, icon {iconName}") + (glyph == null ? ")" : $", \"{glyph}\")");
 }

@@ -6,12 +6,16 @@ namespace Trackdash.Game.Core;
 public sealed class Words
 {
     public List<char> Alphabets = new();
-    public List<GameObject?> CollectableAlphabets = new();
+
+    /// <summary>The pickup of each letter; each carries the "alphabet" tag.</summary>
+    public List<Template?> CollectableAlphabets = new();
+
+    /// <summary>The collected flags a new day starts with for this word: all false.</summary>
     public List<bool> IsAlphabetPicked = new();
 
     /// <summary>Each letter as it looks before it is collected.</summary>
-    public Image?[] GreyAlphabet = [];
+    public Sprite?[] GreyAlphabet = [];
 
     /// <summary>Each letter as it looks once collected.</summary>
-    public Image?[] GreenAlphabet = [];
+    public Sprite?[] GreenAlphabet = [];
 }

@@ -17,7 +17,7 @@ public static class MenuPanels
         MenuPanel.Create<GameOverPannel>("GameOverPannel", GameState.GameOver, false, GameOverPanelLayout.Fill),
         MenuPanel.Create<HighScorePanelScript>("HighScorePanel", GameState.HighScorePanel, true, HighScorePanelLayout.Fill),
         MenuPanel.Create<MissionsPanel>("MissionsPanel", GameState.MissionsPanel, true, MissionsPanelLayout.Fill),
-        MenuPanel.Create<DailyMissionPanelScript>("DailyChallengePannel", GameState.DailyChallengePannel, false),
+        MenuPanel.Create<DailyMissionPanelScript>("DailyChallengePannel", GameState.DailyChallengePannel, true, DailyChallengePanelLayout.Fill),
         MenuPanel.Create<ExitMenuScript>("ExitPopUp", GameState.ExitPopUp, true, ExitPopUpPanel.Fill),
     ];
 }

@@ -25,6 +25,7 @@ public static class HudPanel
         BuildFire(root, hud);
         BuildPause(root, hud);
         TutorialHintsLayout.Build(root);
+        DailyHudLayout.Fill(root, hud);
     }
 
     private static void BuildCounters(GameObject root, HudController hud)

@@ -75,10 +75,12 @@ public static class GameLoop
 
         public int Run()
         {
+            Func<DateTime> machineClock = DeviceClock.source;
             int code;
             try { code = RunOwned(); }
             finally
             {
+                DeviceClock.source = machineClock;
                 // Last opened, first closed: the store commits before the log file closes.
                 for (int i = _owned.Count - 1; i >= 0; i--) _owned[i].Dispose();
                 PlayerPrefs.Use(SettingsStore.InMemory());
@@ -104,6 +106,10 @@ public static class GameLoop
 
             IFrameHost host = Own(OpenHost());
             var runtime = new EngineRuntime();
+            // The game's clock runs on the runtime's unscaled time: real frames in a window, the
+            // simulated 1/60 s steps headless, so a script crosses midnight at a known frame.
+            if (_options.clock is DateTime start)
+                DeviceClock.source = DeviceClock.StartingAt(start, () => runtime.clock.unscaledTimeAsDouble);
             runtime.log.AddSink((level, text) => (level == LogLevel.Info ? _stdout : _stderr).WriteLine(text));
             if (_logFile != null) runtime.log.AddSink(_logFile.Write);
             IAudioOutput audio = host.OpenAudio(runtime.log);

@@ -84,9 +84,11 @@ internal sealed class UiDrawer : IDisposable
 
     private void DrawImage(Engine.Image image, Rectangle box, float scale)
     {
-        RColor c = DeviceMeshBuilder.ToDevice(image.drawColor);
-        if (c.A == 0) return;
         Sprite? sprite = image.sprite;
+        Engine.Color own = image.drawColor;
+        if (sprite != null) own = new Engine.Color(own.r * sprite.tint.r, own.g * sprite.tint.g, own.b * sprite.tint.b, own.a * sprite.tint.a);
+        RColor c = DeviceMeshBuilder.ToDevice(own);
+        if (c.A == 0) return;
         if (sprite?.iconName != null && image.type == ImageType.Simple && _icons.Draw(sprite.iconName, box, c)) return;
         SpriteShape shape = sprite?.shape ?? SpriteShape.Rect;
         float radius = shape == SpriteShape.Rounded && image.cornerRadius <= 0 ? MathF.Min(box.Width, box.Height) * 0.2f : image.cornerRadius * scale;
@@ -104,6 +106,15 @@ internal sealed class UiDrawer : IDisposable
         }
         if (shape == SpriteShape.Circle) _shapes.Ellipse(box, c);
         else _shapes.Rect(box, c, radius);
+        if (sprite?.glyph is string glyph) DrawGlyph(glyph, sprite.glyphColor, image.drawColor.a, box);
+    }
+
+    // A glyph fills most of its tile's height, so a letter reads as part of the picture.
+    private void DrawGlyph(string glyph, Engine.Color color, float alpha, Rectangle box)
+    {
+        RColor g = DeviceMeshBuilder.ToDevice(color with { a = color.a * alpha });
+        if (g.A == 0) return;
+        _text.Draw(glyph, box, MathF.Min(box.Width, box.Height) * 0.72f, 0, 0, g, wrap: false);
     }
 
     private void DrawText(Text text, Rectangle box, float scale)

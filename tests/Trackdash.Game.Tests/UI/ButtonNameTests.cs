@@ -17,6 +17,8 @@ public class ButtonNameTests
     [InlineData("GameOverPannel")]
     [InlineData("StorePanel")]
     [InlineData("CharacterSelectionPanel")]
+    [InlineData("DailyChallengePannel")]
+    [InlineData("MissionsPanel")]
     public void Every_button_of_a_panel_has_a_unique_script_name(string panel)
     {
         _ = new MenuRun();
@@ -25,7 +27,7 @@ public class ButtonNameTests
         string[] names = root.GetComponentsInChildren<Button>(true).Select(b => b.gameObject.name).ToArray();
 
         Assert.NotEmpty(names);
-        Assert.All(names, n => Assert.Matches(new Regex("^[A-Z][A-Za-z]*Button$"), n));
+        Assert.All(names, n => Assert.Matches(new Regex("^[A-Z][A-Za-z0-9]*Button$"), n));
         Assert.Equal(names.Length, names.Distinct().Count());
         Assert.Empty(names.Intersect(EngineButtons));
     }

@@ -12,10 +12,14 @@ public class PowerUpGeneratorTests
         [.. new[] { PlayerCollisionDetector.MagnetTag, PlayerCollisionDetector.DoubleCoinTag, PlayerCollisionDetector.JetpackTag }
             .SelectMany(GameObject.FindGameObjectsWithTag)];
 
+    // With today's word done every slot gets a pickup, none a letter.
+    private static void WordDone() => Trackdash.Game.Progression._DailyChallengeManager.Instance!.isChallengeComplete = true;
+
     [Fact]
     public void Pickups_are_placed_three_seconds_into_the_run_then_every_fifteen_far_beyond_the_camera()
     {
         var c = new ContactRun(pickups: true);
+        WordDone();
         // The runner stands still, so what is placed stays ahead of it.
         c.runner.speed = 0f;
         c.StepSeconds(2.9f);
@@ -55,6 +59,7 @@ public class PowerUpGeneratorTests
     public void A_wrongly_tagged_or_missing_template_is_reported_once_and_nothing_is_placed()
     {
         var c = new ContactRun();
+        WordDone();
         c.generator.powerUps = [new Template("Odd", () => new GameObject("Odd") { tag = "Magnet" })];
         c.generator.PowerUpCreate(offerLetter: true);
         c.generator.PowerUpCreate(offerLetter: true);
