@@ -8,9 +8,10 @@ public static class MenuRewardMarks
 {
     public static void Refresh(MainMenuScreen menu, GameStats stats)
     {
-        // 0 not earned, 1 earned and waiting, 2 taken; the won-this-launch flag alone is lost with a restart.
+        // 0 not earned, 1 earned and waiting, 2 taken; the won-this-launch flag alone is lost with a restart,
+        // and a reward of an earlier day is dropped by the next day check, so it no longer waits.
         int reward = stats.RewardDailyChallenge;
-        bool waiting = ScriptDontDestory.Instance?.isDailyTaskComplete == true || reward == 1;
+        bool waiting = ScriptDontDestory.Instance?.isDailyTaskComplete == true || Progression._DailyChallengeManager.IsRewardWaiting();
         MenuButtonPulse.Set(menu.dailyChallengeBtn, waiting && reward != 2);
 
         // Missions in index order: an unlocked reward shows the mark, a collected one clears it; the last one not locked decides.

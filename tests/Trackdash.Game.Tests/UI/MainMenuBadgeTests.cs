@@ -40,9 +40,15 @@ public class MainMenuBadgeTests
     [InlineData(true, 0, true)]
     [InlineData(false, 1, true)]
     [InlineData(true, 2, false)]
-    public void The_daily_button_pulses_while_the_days_reward_waits(bool wonThisLaunch, int storedReward, bool pulses)
+    [InlineData(false, 1, false, 1)]
+    public void The_daily_button_pulses_while_the_days_reward_waits(bool wonThisLaunch, int storedReward, bool pulses, int daysAgo = 0)
     {
-        var run = new MenuRun(s => s.SetInt("rewardDailyChallenge", storedReward));
+        // A reward earned on an earlier day is dropped by the next day check, so it does not wait.
+        var run = new MenuRun(s =>
+        {
+            s.SetInt("rewardDailyChallenge", storedReward);
+            s.SetInt("LastDay", Trackdash.Engine.DeviceClock.Now.AddDays(-daysAgo).DayOfYear);
+        });
         run.scene.keepAlive.isDailyTaskComplete = wonThisLaunch;
         // The menu reads the flags when it is built: build it afresh, as a return from another screen does.
         run.scene.Reload();
