@@ -88,6 +88,8 @@ public static class GameLoop
 
             string dataFolder = DataFolder.Resolve(_options.dataDir, _environment);
             DataFolder.Prepare(dataFolder);
+            OwnFiles.Refuse(dataFolder, SettingsAtExit.Outputs(_options, script));
+            Own(DataFolderLock.Acquire(dataFolder));
             Application.persistentDataPath = dataFolder;
             // Headless runs are tests and automation: links are recorded, no browser is started.
             Application.urlOpener = _options.headless ? new HeadlessUrlOpener() : new SystemUrlOpener();
@@ -126,9 +128,10 @@ public static class GameLoop
                 _stderr.WriteLine("trackdash: headless with no --frames, --seconds or script quit: running until the game quits or Ctrl+C");
 
             Frames(runtime, host, player, signals, game, seed);
+            bool stored = SettingsAtExit.Save(store, runtime.log);
             bool written = WriteExitOutputs(runtime, host, game, seed);
             runtime.Shutdown();
-            return written ? ExitCode.Normal : ExitCode.OutputFailed;
+            return written && stored ? ExitCode.Normal : ExitCode.OutputFailed;
         }
 
         private void Frames(EngineRuntime runtime, IFrameHost host, ScriptPlayer player, StopSignals signals, GameEntry game, int seed)
