@@ -21,5 +21,6 @@ public static class GameScene
         TrackRig.Build(scene);
         PowerUpRig.Build(scene);
         AutopilotRig.Build(scene);
+        SaveNoticeRig.Build(scene);
     }
 }
