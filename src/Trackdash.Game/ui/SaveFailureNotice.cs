@@ -9,7 +9,7 @@ namespace Trackdash.Game.UI;
 /// </summary>
 public sealed class SaveFailureNotice : Behaviour
 {
-    public const string Message = "Progress cannot be saved right now - retrying";
+    public const string Message = "Progress cannot be saved - retrying";
 
     private static readonly Core.SingletonSlot<SaveFailureNotice> slot = new();
 
