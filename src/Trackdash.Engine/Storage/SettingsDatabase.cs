@@ -13,13 +13,15 @@ namespace Trackdash.Engine;
 /// </summary>
 internal sealed class SettingsDatabase : IDisposable
 {
-    // The journal is folded in the background once it passes the soft limit, and in the frame only
-    // when the background cannot catch up with the game's commits; it starts over from the top once
-    // folded, and shrinks back to the size limit when it does.
-    internal const long JournalSoftLimit = 256 * 1024;
-    internal const long JournalHardLimit = 768 * 1024;
-    private const long JournalSizeLimit = 128 * 1024;
-    private const int CommitsPerJournalCheck = 8;
+    // The journal is folded in the background every so many pages written, and starts over from the
+    // top once folded. Only when the background cannot catch up with the game's commits (a headless
+    // run commits back to back) does the file grow past its limit; then it is folded in the frame, and
+    // cut back to the limit when it starts over. A game at its frame rate never gets there, so the
+    // file is never cut in a frame of play.
+    private const int PagesPerBackgroundFold = 96;
+    internal const long JournalLimit = 640 * 1024;
+    private const int CommitsPerJournalCheck = 4;
+    private const int CacheWriteStatus = 9;
 
     private readonly sqlite3 _db;
     private readonly PreparedStatement _begin;
@@ -31,6 +33,7 @@ internal sealed class SettingsDatabase : IDisposable
     private readonly SettingsWorker _worker;
     private readonly FileInfo _journal;
     private int _commitsSinceJournalCheck;
+    private int _pagesSinceFold;
 
     public string filePath { get; }
 
@@ -132,11 +135,7 @@ internal sealed class SettingsDatabase : IDisposable
         failing = false;
         lastError = null;
         ReportWorkerFailure();
-        if (++_commitsSinceJournalCheck >= CommitsPerJournalCheck)
-        {
-            _commitsSinceJournalCheck = 0;
-            KeepJournalSmall();
-        }
+        KeepJournalSmall();
         return true;
     }
 
@@ -147,7 +146,6 @@ internal sealed class SettingsDatabase : IDisposable
         // Busy: the background fold or another program is at it; nothing is lost by waiting for the next.
         if (rc != raw.SQLITE_OK && rc != SqliteCalls.Busy)
             _warning($"Settings journal of '{filePath}' could not be checkpointed: {SqliteCalls.Failure(_db, rc).Message}");
-        _commitsSinceJournalCheck = 0;
     }
 
     /// <summary>Asks the background thread for a snapshot of what is committed now.</summary>
@@ -186,20 +184,24 @@ internal sealed class SettingsDatabase : IDisposable
 
     private void KeepJournalSmall()
     {
-        _journal.Refresh();
-        long size = _journal.Exists ? _journal.Length : 0;
-        if (size >= JournalHardLimit)
+        raw.sqlite3_db_status(_db, CacheWriteStatus, out int written, out _, 1);
+        _pagesSinceFold += written;
+        if (_pagesSinceFold >= PagesPerBackgroundFold)
         {
-            // The background fold keeps losing the race with the game's commits: fold it here, where
-            // no commit can come in between, so the journal starts over at the next commit.
-            int rc = raw.sqlite3_wal_checkpoint_v2(_db, "main", raw.SQLITE_CHECKPOINT_PASSIVE, out _, out _);
-            if (rc != raw.SQLITE_OK && rc != SqliteCalls.Busy)
-                _warning($"Settings journal of '{filePath}' could not be checkpointed: {SqliteCalls.Failure(_db, rc).Message}");
-        }
-        else if (size >= JournalSoftLimit)
-        {
+            _pagesSinceFold = 0;
             _worker.RequestCheckpoint();
         }
+
+        if (++_commitsSinceJournalCheck < CommitsPerJournalCheck) return;
+        _commitsSinceJournalCheck = 0;
+        _journal.Refresh();
+        if (!_journal.Exists || _journal.Length <= JournalLimit) return;
+        // Fold it here, where no commit can come in between, so the journal starts over at the next
+        // commit; a background fold under way would only make this one give up.
+        _worker.WaitIdle();
+        int rc = raw.sqlite3_wal_checkpoint_v2(_db, "main", raw.SQLITE_CHECKPOINT_PASSIVE, out _, out _);
+        if (rc != raw.SQLITE_OK && rc != SqliteCalls.Busy)
+            _warning($"Settings journal of '{filePath}' could not be checkpointed: {SqliteCalls.Failure(_db, rc).Message}");
     }
 
     private void ReportWorkerFailure()
@@ -220,7 +222,7 @@ internal sealed class SettingsDatabase : IDisposable
                 throw new SqliteException($"the journal cannot be switched to WAL (it is '{journal}')", SqliteCalls.ReadOnly);
             SqliteCalls.Exec(db, "PRAGMA synchronous = NORMAL");
             SqliteCalls.Exec(db, "PRAGMA wal_autocheckpoint = 0");
-            SqliteCalls.Exec(db, $"PRAGMA journal_size_limit = {JournalSizeLimit}");
+            SqliteCalls.Exec(db, $"PRAGMA journal_size_limit = {JournalLimit}");
 
             // A real write, so a file that cannot be written fails now rather than at the first frame
             // that saves; it also stamps (or migrates) the store version.
