@@ -33,6 +33,30 @@ internal static class SettingsFile
     public static SettingsFileContents Read(string file)
     {
         if (!File.Exists(file)) return SettingsFileContents.None;
+        try
+        {
+            return ReadOnce(file);
+        }
+        catch (SqliteException e) when ((e.SqliteErrorCode & 0xff) == SqliteCalls.ReadOnly)
+        {
+            // A read-only handle cannot finish what a killed writer left (a hot journal to roll back, a
+            // journal index to rebuild); let a writing handle do it, without folding anything in.
+            Recover(file);
+            return ReadOnce(file);
+        }
+    }
+
+    private static void Recover(string file)
+    {
+        using sqlite3 db = SqliteCalls.Open(file, readOnly: false);
+        raw.sqlite3_db_config(db, NoCheckpointOnClose, 1, out _);
+        SqliteCalls.Integer(db, "SELECT count(*) FROM sqlite_schema");
+    }
+
+    private const int NoCheckpointOnClose = 1006;
+
+    private static SettingsFileContents ReadOnce(string file)
+    {
         using sqlite3 db = SqliteCalls.Open(file, readOnly: true);
         string check = SqliteCalls.Text(db, "PRAGMA integrity_check") ?? "";
         if (check != "ok") throw new InvalidDataException($"integrity check failed: {check}");

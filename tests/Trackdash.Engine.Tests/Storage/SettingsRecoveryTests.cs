@@ -150,6 +150,34 @@ public sealed class SettingsRecoveryTests : IDisposable
         Assert.Equal(taken, File.GetLastWriteTimeUtc(snapshotFile));
     }
 
+    [Fact]
+    public void A_file_left_in_mid_write_by_a_killed_program_is_rolled_back_and_opened()
+    {
+        // A rollback-journal file (as an older build or another program leaves it) caught mid-transaction:
+        // the copy is what a kill leaves, a hot journal beside a half-written file.
+        SettingsStoreFailureTests.Sql(_folder.settingsFile, SettingsStoreFailureTests.SettingsTable +
+            "INSERT INTO settings VALUES ('coins', 'int', 54321);");
+        using var killed = new TempFolder();
+        using (var writer = new SqliteConnection($"Data Source={_folder.settingsFile};Pooling=False"))
+        {
+            writer.Open();
+            using SqliteCommand write = writer.CreateCommand();
+            write.CommandText = "PRAGMA cache_size = 1; BEGIN; " +
+                string.Concat(Enumerable.Range(0, 300).Select(i => $"INSERT INTO settings VALUES ('k{i}', 'string', '{new string('x', 200)}');")) +
+                "UPDATE settings SET value = 0 WHERE key = 'coins';";
+            write.ExecuteNonQuery();
+            Assert.True(File.Exists(_folder.settingsFile + "-journal"));
+            File.Copy(_folder.settingsFile, killed.settingsFile);
+            File.Copy(_folder.settingsFile + "-journal", killed.settingsFile + "-journal");
+        }
+
+        var warnings = new List<string>();
+        using var store = new SettingsStore(killed.path, warnings.Add);
+        Assert.Equal(54321, store.GetInt("coins"));
+        Assert.False(store.HasKey("k0"));
+        Assert.Empty(warnings);
+    }
+
     private static long UserVersion(string file) => (long)Scalar(file, "PRAGMA user_version")!;
 
     private static long StoredInt(string file, string key) => (long)Scalar(file, $"SELECT value FROM settings WHERE key = '{key}'")!;

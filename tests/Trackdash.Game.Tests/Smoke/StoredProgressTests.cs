@@ -70,7 +70,7 @@ public class StoredProgressTests
         }
 
         var after = run.Run("--headless", "--frames", "5", "--data-dir", data);
-        Assert.Equal(ExitCode.Normal, after.code);
+        Assert.True(after.code == ExitCode.Normal, after.stderr);
     }
 
     public static TheoryData<string, string> OwnFileOutputs => new()
@@ -102,6 +102,51 @@ public class StoredProgressTests
         Assert.Equal(ExitCode.BadArguments, code);
         Assert.Contains("the data folder's own file", stderr);
         Assert.Equal(54321, StoredInt(data, "coins"));
+    }
+
+    [Fact]
+    public void Other_files_in_the_data_folder_may_still_be_written()
+    {
+        using var run = new HostRun();
+        string data = run.PathOf("data");
+        Seed(data, 54321);
+
+        var (code, _, stderr) = run.Headless("--frames", "5", "--dump", Path.Combine(data, "state.json"), "--log", Path.Combine(data, "run.log"));
+
+        Assert.Equal(ExitCode.Normal, code);
+        Assert.True(File.Exists(Path.Combine(data, "state.json")), stderr);
+    }
+
+    [Fact]
+    public void Runs_killed_at_any_moment_leave_a_good_snapshot_and_a_folder_the_next_run_starts_from()
+    {
+        using var run = new HostRun();
+        string data = run.PathOf("data");
+        Seed(data, 54321);
+        string snapshot = Path.Combine(data, SettingsStore.FileName + ".snapshot");
+        var random = new Random(11);
+        for (int trial = 0; trial < 6; trial++)
+        {
+            // Short runs, so some kills land in the snapshot taken at exit.
+            using var game = ChildGame.Start(["--headless", "--autopilot", "--seed", trial.ToString(), "--frames", "400", "--data-dir", data]);
+            Thread.Sleep(random.Next(200, 1200));
+            game.Signal("KILL");
+            game.WaitForExit(Patience);
+
+            Assert.True(File.Exists(snapshot));
+            using (var connection = new SqliteConnection($"Data Source={snapshot};Mode=ReadOnly;Pooling=False"))
+            {
+                connection.Open();
+                using SqliteCommand check = connection.CreateCommand();
+                check.CommandText = "PRAGMA integrity_check";
+                Assert.Equal("ok", check.ExecuteScalar());
+            }
+        }
+
+        var (code, _, stderr) = run.Headless("--frames", "5");
+        Assert.Equal(ExitCode.Normal, code);
+        Assert.DoesNotContain("moved it aside", stderr);
+        Assert.False(File.Exists(snapshot + ".tmp"));
     }
 
     [Fact]
