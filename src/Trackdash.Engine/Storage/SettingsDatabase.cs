@@ -151,6 +151,9 @@ internal sealed class SettingsDatabase : IDisposable
     /// <summary>Asks the background thread for a snapshot of what is committed now.</summary>
     public void RequestSnapshot() => _worker.RequestSnapshot();
 
+    /// <summary>Caps the file at <paramref name="pages"/> pages, so tests can fill the "disk" (SQLite refuses with SQLITE_FULL).</summary>
+    internal void LimitPages(int pages) => SqliteCalls.Text(_db, $"PRAGMA max_page_count = {pages}");
+
     /// <summary>Waits for the background thread's work so far (tests).</summary>
     internal void WaitForBackground()
     {

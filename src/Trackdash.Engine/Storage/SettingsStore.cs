@@ -140,6 +140,9 @@ public sealed class SettingsStore : IDisposable
         return unsavedChanges == 0;
     }
 
+    /// <summary>Caps the settings file's size in pages, as a full disk would (tests).</summary>
+    internal void LimitPages(int pages) => _database?.LimitPages(pages);
+
     /// <summary>Waits for the background checkpoint and snapshot asked for so far.</summary>
     internal void WaitForBackground() => _database?.WaitForBackground();
 

@@ -60,6 +60,37 @@ public sealed class SettingsLockTests : IDisposable
     }
 
     [Fact]
+    public void Writes_refused_by_a_full_disk_are_kept_and_saved_once_there_is_room()
+    {
+        var warnings = new List<string>();
+        using (var store = new SettingsStore(_folder.path, warnings.Add))
+        {
+            store.SetInt("coins", 1);
+            store.EndFrame();
+            store.LimitPages(3);
+
+            for (int frame = 0; frame < 20; frame++)
+            {
+                store.SetString("long" + frame, new string('x', 2000));
+                store.SetInt("coins", 2 + frame);
+                store.EndFrame();
+            }
+            Assert.True(store.savingFails);
+            Assert.Contains("full", store.saveError);
+            Assert.True(store.unsavedChanges > 1);
+            Assert.Single(warnings);
+
+            store.LimitPages(100_000);
+            store.EndFrame();
+            Assert.Equal(0, store.unsavedChanges);
+        }
+
+        using var reopened = new SettingsStore(_folder.path);
+        Assert.Equal(21, reopened.GetInt("coins"));
+        Assert.Equal(2000, reopened.GetString("long19").Length);
+    }
+
+    [Fact]
     public void SaveNow_gets_the_values_in_once_the_other_program_lets_go()
     {
         using var store = new SettingsStore(_folder.path);
