@@ -11,7 +11,7 @@ internal sealed class SettingsWorker : IDisposable
 {
     // A pass that copies while the game commits leaves the tail unfolded and the journal cannot start
     // over; a few short passes usually catch up.
-    private const int CheckpointPasses = 4;
+    private const int CheckpointPasses = 6;
 
     private readonly string _file;
     private readonly object _gate = new();
@@ -107,14 +107,27 @@ internal sealed class SettingsWorker : IDisposable
         }
     }
 
+    private static (int rc, int log, int done) PassiveCheckpoint(sqlite3 db)
+    {
+        (int busy, int log, int done) result = (0, -1, -1);
+        SqliteCalls.Query(db, "PRAGMA wal_checkpoint(PASSIVE)", s =>
+            result = (raw.sqlite3_column_int(s, 0), raw.sqlite3_column_int(s, 1), raw.sqlite3_column_int(s, 2)));
+        return (result.busy != 0 ? SqliteCalls.Busy : raw.SQLITE_OK, result.log, result.done);
+    }
+
+    // A pass reports the journal as it was when the pass began; only a pass that finds nothing new
+    // since the last one shows that the game's next commit will start the journal over.
     private static void Checkpoint(sqlite3 db)
     {
+        int lastLog = -1;
         for (int pass = 0; pass < CheckpointPasses; pass++)
         {
-            int rc = raw.sqlite3_wal_checkpoint_v2(db, "main", raw.SQLITE_CHECKPOINT_PASSIVE, out int log, out int done);
+            // The pragma rather than the bare call: a handle that has not read the file yet does not
+            // know it is in WAL mode, and the bare call then does nothing at all.
+            (int rc, int log, int done) = PassiveCheckpoint(db);
             if (rc == SqliteCalls.Busy) return;
-            if (rc != raw.SQLITE_OK) throw SqliteCalls.Failure(db, rc);
-            if (done >= log) return;
+            if (done >= log && log == lastLog) return;
+            lastLog = log;
         }
     }
 }
