@@ -11,6 +11,8 @@ public static class SettingsBench
 {
     private const int Frames = 5_000;
     private const int WarmUpFrames = 500;
+    private const int PacedFrames = 600;
+    private static long _largestJournal;
 
     public static void Run(TextWriter output)
     {
@@ -38,6 +40,13 @@ public static class SettingsBench
                     }
                 });
                 Report(output, "settings: frame of 10 writes + EndFrame", tenWrites);
+                output.WriteLine($"settings: largest journal in those loops {_largestJournal / 1024.0:F0} KiB");
+
+                // The loops above commit back to back, faster than the background fold can catch up, so
+                // the journal is folded in the frame now and then; a game in its window commits at most
+                // once a frame of 16.7 ms.
+                double[] paced = Time(store, frame => store.SetInt("coins", frame), frames: PacedFrames, pause: TimeSpan.FromMilliseconds(16));
+                Report(output, "settings: one write + EndFrame, one frame every 16 ms", paced);
 
                 double[] flush = new double[20];
                 for (int i = 0; i < flush.Length; i++)
@@ -57,7 +66,7 @@ public static class SettingsBench
         }
     }
 
-    private static double[] Time(SettingsStore store, Action<int> writes)
+    private static double[] Time(SettingsStore store, Action<int> writes, int frames = Frames, TimeSpan pause = default)
     {
         for (int frame = 0; frame < WarmUpFrames; frame++)
         {
@@ -65,13 +74,20 @@ public static class SettingsBench
             store.EndFrame();
         }
 
-        var micros = new double[Frames];
-        for (int frame = 0; frame < Frames; frame++)
+        var journal = new FileInfo(store.filePath + "-wal");
+        var micros = new double[frames];
+        for (int frame = 0; frame < frames; frame++)
         {
             long start = Stopwatch.GetTimestamp();
             writes(frame);
             store.EndFrame();
             micros[frame] = Stopwatch.GetElapsedTime(start).TotalMicroseconds;
+            if (pause > TimeSpan.Zero) Thread.Sleep(pause);
+            if (frame % 50 == 0)
+            {
+                journal.Refresh();
+                if (journal.Exists) _largestJournal = Math.Max(_largestJournal, journal.Length);
+            }
         }
         return micros;
     }

@@ -5,7 +5,8 @@ namespace Trackdash.Engine;
 
 /// <summary>
 /// The JSON state dump: <c>frame</c>, <c>time</c> (unscaled seconds), <c>gameTime</c>, <c>seed</c>,
-/// <c>settings</c> (every stored key as {type, value}) and <c>state</c> (what the game reports).
+/// <c>settings</c> (every stored key as {type, value}), <c>unsavedChanges</c>
+/// (settings not yet in the file) and <c>state</c> (what the game reports).
 /// Enums are written by name; vectors as {X, Y, Z}.
 /// </summary>
 public static class StateDump
@@ -33,6 +34,7 @@ public static class StateDump
             ["gameTime"] = runtime.clock.time,
             ["seed"] = seed,
             ["settings"] = stored,
+            ["unsavedChanges"] = settings.unsavedChanges,
             ["state"] = state,
         };
     }

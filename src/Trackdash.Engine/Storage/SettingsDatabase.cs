@@ -5,61 +5,63 @@ using SQLitePCL;
 namespace Trackdash.Engine;
 
 /// <summary>
-/// The SQLite side of <see cref="SettingsStore"/>: opening (or moving aside) the file, loading it,
-/// and committing a frame's writes. Commits in WAL mode with synchronous=NORMAL are a write to the
-/// journal without a disk sync, which survives a process kill; the syncing checkpoints run on
-/// <see cref="WalCheckpointer"/>'s thread, or in <see cref="Checkpoint"/> at a save point.
+/// The SQLite side of <see cref="SettingsStore"/>: opening the file (or moving a bad one aside and
+/// starting from the snapshot), loading it, and committing a frame's writes. Commits in WAL mode with
+/// synchronous=NORMAL are a write to the journal without a disk sync, which survives a process kill;
+/// the syncing checkpoints run on <see cref="SettingsWorker"/>'s thread, or in <see cref="Checkpoint"/>
+/// at a save point.
 /// </summary>
 internal sealed class SettingsDatabase : IDisposable
 {
-    // About one journal page per commit, so the journal stays near half a megabyte between checkpoints.
-    private const int CommitsPerCheckpoint = 128;
-    private const long JournalSizeLimit = 1 << 20;
+    // The journal is folded in the background every so many pages written, and starts over from the
+    // top once folded. Only when the background cannot catch up with the game's commits (a headless
+    // run commits back to back) does the file grow past its limit; then it is folded in the frame, and
+    // cut back to the limit when it starts over. A game at its frame rate never gets there, so the
+    // file is never cut in a frame of play.
+    private const int PagesPerBackgroundFold = 96;
+    internal const long JournalLimit = 640 * 1024;
+    private const int CommitsPerJournalCheck = 4;
+    private const int CacheWriteStatus = 9;
 
-    private const int SqliteCorrupt = 11;
-    private const int SqliteNotADatabase = 26;
-
-    private const string CreateTable = """
-        CREATE TABLE settings (
-            "key" TEXT NOT NULL PRIMARY KEY,
-            "type" TEXT NOT NULL,
-            "value" NOT NULL
-        ) WITHOUT ROWID
-        """;
-
-    private readonly SqliteConnection _connection;
+    private readonly sqlite3 _db;
     private readonly PreparedStatement _begin;
     private readonly PreparedStatement _commit;
     private readonly PreparedStatement _upsert;
     private readonly PreparedStatement _delete;
     private readonly PreparedStatement _deleteAll;
     private readonly Action<string> _warning;
-    private readonly WalCheckpointer _checkpointer;
-    private int _commitsSinceCheckpoint;
-    private bool _failing;
+    private readonly SettingsWorker _worker;
+    private readonly FileInfo _journal;
+    private int _commitsSinceJournalCheck;
+    private int _pagesSinceFold;
 
     public string filePath { get; }
 
-    private SettingsDatabase(SqliteConnection connection, string filePath, Action<string> warning)
+    /// <summary>True while the last commit failed; <see cref="lastError"/> says why.</summary>
+    public bool failing { get; private set; }
+
+    public string? lastError { get; private set; }
+
+    private SettingsDatabase(sqlite3 db, string filePath, Action<string> warning)
     {
-        _connection = connection;
+        _db = db;
         this.filePath = filePath;
         _warning = warning;
-        _checkpointer = new WalCheckpointer(connection.ConnectionString);
+        _worker = new SettingsWorker(filePath);
+        _journal = new FileInfo(filePath + "-wal");
 
-        sqlite3 handle = connection.Handle!;
-        _begin = new PreparedStatement(handle, "BEGIN");
-        _commit = new PreparedStatement(handle, "COMMIT");
-        _upsert = new PreparedStatement(handle, """
+        _begin = new PreparedStatement(db, "BEGIN");
+        _commit = new PreparedStatement(db, "COMMIT");
+        _upsert = new PreparedStatement(db, """
             INSERT INTO settings ("key", "type", "value") VALUES (?1, ?2, ?3)
             ON CONFLICT ("key") DO UPDATE SET "type" = excluded."type", "value" = excluded."value"
             """);
-        _delete = new PreparedStatement(handle, """DELETE FROM settings WHERE "key" = ?1""");
-        _deleteAll = new PreparedStatement(handle, "DELETE FROM settings");
+        _delete = new PreparedStatement(db, """DELETE FROM settings WHERE "key" = ?1""");
+        _deleteAll = new PreparedStatement(db, "DELETE FROM settings");
     }
 
-    /// <summary>Opens the folder's settings file and loads every row into <paramref name="values"/>.</summary>
-    public static SettingsDatabase Open(string folder, Action<string> warning, Dictionary<string, SettingValue> values)
+    /// <summary>Opens the folder's settings file and loads every readable row into <paramref name="values"/>.</summary>
+    public static SettingsDatabase Open(string folder, Action<string> warning, Dictionary<string, SettingValue> values, TimeSpan lockWait)
     {
         try
         {
@@ -71,32 +73,34 @@ internal sealed class SettingsDatabase : IDisposable
         }
 
         string file = Path.Combine(folder, SettingsStore.FileName);
+        SettingsSnapshot.RemoveLeftovers(file);
+        var wait = new LockWait(file, lockWait, warning);
+        SettingsFileContents contents;
         try
         {
-            return OpenFile(file, warning, values);
+            try
+            {
+                contents = wait.Run("read it", () => SettingsFile.Read(file));
+            }
+            catch (Exception e) when (SettingsFile.IsNotOurs(e))
+            {
+                string movedTo = MoveAside(file, folder);
+                warning($"Settings file '{file}' could not be opened ({e.Message}); " +
+                        $"moved it aside as '{Path.GetFileName(movedTo)}' and {StartFromSnapshot(file)}.");
+                contents = wait.Run("read it", () => SettingsFile.Read(file));
+            }
+            foreach (string line in contents.unreadable) warning(line);
+            sqlite3 db = wait.Run("write it", () => OpenWritable(file));
+            foreach ((string key, SettingValue value) in contents.rows) values[key] = value;
+            return new SettingsDatabase(db, file, warning);
         }
-        catch (Exception e) when (IsNotOurDatabase(e))
+        catch (Exception e) when (e is SqliteException or InvalidDataException)
         {
-            string movedTo = MoveAside(file, folder);
-            warning($"Settings file '{file}' could not be opened ({e.Message}); " +
-                    $"moved it aside as '{Path.GetFileName(movedTo)}' and started with empty settings.");
-        }
-        catch (SqliteException e)
-        {
-            throw CannotWrite(folder, e);
-        }
-
-        try
-        {
-            return OpenFile(file, warning, values);
-        }
-        catch (SqliteException e)
-        {
-            throw CannotWrite(folder, e);
+            throw new SettingsStoreException($"Cannot keep settings in the data folder '{folder}': {e.Message}", e);
         }
     }
 
-    /// <summary>Writes the frame's changes in one transaction; false (and one warning) if the disk refused.</summary>
+    /// <summary>Writes the frame's changes in one transaction; false (and one warning an outage) if the disk refused.</summary>
     public bool TryCommit(bool deleteAll, Dictionary<string, SettingValue?> writes)
     {
         try
@@ -119,147 +123,148 @@ internal sealed class SettingsDatabase : IDisposable
         }
         catch (SqliteException e)
         {
-            Rollback();
+            raw.sqlite3_exec(_db, "ROLLBACK");
+            lastError = SqliteCalls.IsLock(e) ? "the file is locked by another program" : e.Message;
             // Warn once per outage rather than every frame it lasts.
-            if (!_failing) _warning($"Settings could not be saved to '{filePath}' ({e.Message}); retrying every frame.");
-            _failing = true;
+            if (!failing) _warning($"Settings could not be saved to '{filePath}' ({lastError}); keeping them and retrying every frame.");
+            failing = true;
             return false;
         }
 
-        if (_failing) _warning($"Settings are saved to '{filePath}' again.");
-        _failing = false;
-        if (_checkpointer.TakeFailure() is { } failure)
-            _warning($"Settings journal of '{filePath}' could not be checkpointed: {failure}");
-        if (++_commitsSinceCheckpoint >= CommitsPerCheckpoint)
-        {
-            _commitsSinceCheckpoint = 0;
-            _checkpointer.Request();
-        }
+        if (failing) _warning($"Settings are saved to '{filePath}' again.");
+        failing = false;
+        lastError = null;
+        ReportWorkerFailure();
+        KeepJournalSmall();
         return true;
     }
 
     /// <summary>Folds the journal into the main file and empties it; waits for the disk.</summary>
     public void Checkpoint()
     {
-        try
-        {
-            Execute(_connection, "PRAGMA wal_checkpoint(TRUNCATE)");
-            _commitsSinceCheckpoint = 0;
-        }
-        catch (SqliteException e)
-        {
-            _warning($"Settings journal of '{filePath}' could not be checkpointed: {e.Message}");
-        }
+        int rc = raw.sqlite3_wal_checkpoint_v2(_db, "main", raw.SQLITE_CHECKPOINT_TRUNCATE, out _, out _);
+        // Busy: the background fold or another program is at it; nothing is lost by waiting for the next.
+        if (rc != raw.SQLITE_OK && rc != SqliteCalls.Busy)
+            _warning($"Settings journal of '{filePath}' could not be checkpointed: {SqliteCalls.Failure(_db, rc).Message}");
     }
 
-    public void Dispose()
+    /// <summary>Asks the background thread for a snapshot of what is committed now.</summary>
+    public void RequestSnapshot() => _worker.RequestSnapshot();
+
+    /// <summary>Caps the file at <paramref name="pages"/> pages, so tests can fill the "disk" (SQLite refuses with SQLITE_FULL).</summary>
+    internal void LimitPages(int pages) => SqliteCalls.Text(_db, $"PRAGMA max_page_count = {pages}");
+
+    /// <summary>Waits for the background thread's work so far (tests).</summary>
+    internal void WaitForBackground()
     {
-        _checkpointer.Dispose();
+        _worker.WaitIdle();
+        ReportWorkerFailure();
+    }
+
+    /// <summary>Closes the file; with <paramref name="snapshot"/>, first replaces the snapshot with a checked copy.</summary>
+    public void Dispose(bool snapshot)
+    {
+        _worker.Dispose();
+        ReportWorkerFailure();
         Checkpoint();
+        if (snapshot)
+        {
+            try { SettingsSnapshot.Write(_db, filePath); }
+            catch (Exception e) when (e is SqliteException or IOException or UnauthorizedAccessException or InvalidDataException or SettingsStoreException)
+            {
+                _warning($"Settings snapshot of '{filePath}' could not be made ({e.Message}); the previous one is kept.");
+            }
+        }
         _begin.Dispose();
         _commit.Dispose();
         _upsert.Dispose();
         _delete.Dispose();
         _deleteAll.Dispose();
-        _connection.Dispose();
+        _db.Dispose();
     }
 
-    private void Rollback()
+    public void Dispose() => Dispose(snapshot: false);
+
+    private void KeepJournalSmall()
     {
-        try
+        raw.sqlite3_db_status(_db, CacheWriteStatus, out int written, out _, 1);
+        _pagesSinceFold += written;
+        if (_pagesSinceFold >= PagesPerBackgroundFold)
         {
-            Execute(_connection, "ROLLBACK");
+            _pagesSinceFold = 0;
+            _worker.RequestCheckpoint();
         }
-        catch (SqliteException)
-        {
-            // No transaction was left open.
-        }
+
+        if (++_commitsSinceJournalCheck < CommitsPerJournalCheck) return;
+        _commitsSinceJournalCheck = 0;
+        _journal.Refresh();
+        if (!_journal.Exists || _journal.Length <= JournalLimit) return;
+        // Fold it here, where no commit can come in between, so the journal starts over at the next
+        // commit; a background fold under way would only make this one give up.
+        _worker.WaitIdle();
+        int rc = raw.sqlite3_wal_checkpoint_v2(_db, "main", raw.SQLITE_CHECKPOINT_PASSIVE, out _, out _);
+        if (rc != raw.SQLITE_OK && rc != SqliteCalls.Busy)
+            _warning($"Settings journal of '{filePath}' could not be checkpointed: {SqliteCalls.Failure(_db, rc).Message}");
     }
 
-    private static SettingsDatabase OpenFile(string file, Action<string> warning, Dictionary<string, SettingValue> values)
+    private void ReportWorkerFailure()
     {
-        var connection = new SqliteConnection(new SqliteConnectionStringBuilder
-        {
-            DataSource = file,
-            Mode = SqliteOpenMode.ReadWriteCreate,
-            Cache = SqliteCacheMode.Private,
-            // The store holds its one connection for the whole run; a pooled handle would keep
-            // the file open after Dispose and keep a bad file from being moved aside cleanly.
-            Pooling = false,
-        }.ToString());
+        if (_worker.TakeFailure() is { } failure)
+            _warning($"Settings of '{filePath}': background work failed: {failure}");
+    }
+
+    private static sqlite3 OpenWritable(string file)
+    {
+        sqlite3 db = SqliteCalls.Open(file, readOnly: false);
         try
         {
-            connection.Open();
-            // Only reads until the file is known to be ours: a file moved aside stays as it was found.
-            string check = Convert.ToString(Scalar(connection, "PRAGMA quick_check"), CultureInfo.InvariantCulture) ?? "";
-            if (check != "ok") throw new InvalidDataException($"integrity check failed: {check}");
-            bool hasTable = CheckSchema(connection);
-            var loaded = hasTable ? Load(connection) : [];
-
-            string journal = Convert.ToString(Scalar(connection, "PRAGMA journal_mode = WAL"), CultureInfo.InvariantCulture) ?? "";
+            if (raw.sqlite3_db_readonly(db, "main") == 1)
+                throw new SettingsStoreException($"settings file '{file}' cannot be written (it is read-only)");
+            string journal = SqliteCalls.Text(db, "PRAGMA journal_mode = WAL") ?? "";
             if (!journal.Equals("wal", StringComparison.OrdinalIgnoreCase))
-                throw new SqliteException($"the journal cannot be switched to WAL (it is '{journal}')", 8);
-            Execute(connection, "PRAGMA synchronous = NORMAL");
-            Execute(connection, "PRAGMA wal_autocheckpoint = 0");
-            Execute(connection, $"PRAGMA journal_size_limit = {JournalSizeLimit}");
-            if (!hasTable) Execute(connection, CreateTable);
+                throw new SqliteException($"the journal cannot be switched to WAL (it is '{journal}')", SqliteCalls.ReadOnly);
+            SqliteCalls.Exec(db, "PRAGMA synchronous = NORMAL");
+            SqliteCalls.Exec(db, "PRAGMA wal_autocheckpoint = 0");
+            SqliteCalls.Exec(db, $"PRAGMA journal_size_limit = {JournalLimit}");
 
-            // Proves the file can be written now rather than at the first frame that saves.
-            Execute(connection, "BEGIN IMMEDIATE");
-            Execute(connection, "ROLLBACK");
-
-            foreach ((string key, SettingValue value) in loaded) values[key] = value;
-            return new SettingsDatabase(connection, file, warning);
+            // A real write, so a file that cannot be written fails now rather than at the first frame
+            // that saves; it also stamps (or migrates) the store version.
+            SqliteCalls.Exec(db, "BEGIN IMMEDIATE");
+            try
+            {
+                SqliteCalls.Exec(db, SettingsFile.CreateTable);
+                SqliteCalls.Exec(db, $"PRAGMA user_version = {SettingsFile.CurrentVersion}");
+                SqliteCalls.Exec(db, "COMMIT");
+            }
+            catch
+            {
+                raw.sqlite3_exec(db, "ROLLBACK");
+                throw;
+            }
+            return db;
         }
         catch
         {
-            connection.Dispose();
+            db.Dispose();
             throw;
         }
     }
 
-    /// <summary>True when the settings table is there; false for an empty file; throws for anyone else's.</summary>
-    private static bool CheckSchema(SqliteConnection connection)
+    private static string StartFromSnapshot(string file)
     {
-        var columns = new List<(string name, long primaryKey)>();
-        using (SqliteCommand info = connection.CreateCommand())
+        try
         {
-            info.CommandText = "PRAGMA table_info(settings)";
-            using SqliteDataReader reader = info.ExecuteReader();
-            while (reader.Read()) columns.Add((reader.GetString(1), reader.GetInt64(5)));
+            if (SettingsSnapshot.Restore(file) is { } taken)
+                return $"started from the snapshot of {taken.ToString("yyyy-MM-dd HH:mm:ss", CultureInfo.InvariantCulture)} UTC " +
+                       $"('{Path.GetFileName(SettingsSnapshot.PathOf(file))}'); what was stored after it is lost";
+            return "started with empty settings (there is no snapshot)";
         }
-
-        if (columns.Count == 0)
+        catch (Exception e) when (e is SqliteException or InvalidDataException or IOException or UnauthorizedAccessException or SettingsStoreException)
         {
-            if (Convert.ToInt64(Scalar(connection, "SELECT count(*) FROM sqlite_schema"), CultureInfo.InvariantCulture) != 0)
-                throw new InvalidDataException("it holds other tables and no settings table");
-            return false;
+            SettingsSnapshot.RemoveLeftovers(file);
+            return $"started with empty settings (the snapshot cannot be used: {e.Message})";
         }
-        if (columns.Count != 3 || columns[0] != ("key", 1) || columns[1] != ("type", 0) || columns[2] != ("value", 0))
-            throw new InvalidDataException("its settings table has other columns");
-        return true;
     }
-
-    private static List<(string key, SettingValue value)> Load(SqliteConnection connection)
-    {
-        var rows = new List<(string, SettingValue)>();
-        using SqliteCommand select = connection.CreateCommand();
-        select.CommandText = """SELECT "key", "type", "value" FROM settings""";
-        using SqliteDataReader reader = select.ExecuteReader();
-        while (reader.Read())
-        {
-            string key = reader.GetString(0);
-            string type = reader.IsDBNull(1) ? "" : reader.GetString(1);
-            SettingValue value = SettingValue.FromDatabase(type, reader.GetValue(2))
-                ?? throw new InvalidDataException($"the entry '{key}' is not a valid {type} setting");
-            rows.Add((key, value));
-        }
-        return rows;
-    }
-
-    private static bool IsNotOurDatabase(Exception e) =>
-        e is InvalidDataException ||
-        e is SqliteException { SqliteErrorCode: SqliteCorrupt or SqliteNotADatabase };
 
     private static string MoveAside(string file, string folder)
     {
@@ -278,22 +283,5 @@ internal sealed class SettingsDatabase : IDisposable
             throw new SettingsStoreException($"Cannot move the unreadable settings file aside in the data folder '{folder}': {e.Message}", e);
         }
         return target;
-    }
-
-    private static SettingsStoreException CannotWrite(string folder, SqliteException e) =>
-        new($"Cannot keep settings in the data folder '{folder}': {e.Message}", e);
-
-    private static void Execute(SqliteConnection connection, string sql)
-    {
-        using SqliteCommand command = connection.CreateCommand();
-        command.CommandText = sql;
-        command.ExecuteNonQuery();
-    }
-
-    private static object? Scalar(SqliteConnection connection, string sql)
-    {
-        using SqliteCommand command = connection.CreateCommand();
-        command.CommandText = sql;
-        return command.ExecuteScalar();
     }
 }

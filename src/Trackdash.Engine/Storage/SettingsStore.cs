@@ -15,17 +15,27 @@ public sealed class SettingsStore : IDisposable
     private readonly Dictionary<string, SettingValue?> _pending = new(StringComparer.Ordinal);
     private bool _pendingDeleteAll;
     private readonly SettingsDatabase? _database;
+    private readonly SettingsStoreOptions _options = new();
+    private readonly Action<string> _warning = _ => { };
+    private TimeSpan _lastSnapshot;
+    private bool _committedSinceSnapshot;
     private bool _disposed;
 
     /// <summary>
     /// Opens or creates the settings of <paramref name="dataFolder"/>. A file that is not a settings
-    /// database is moved aside, reported through <paramref name="warning"/>, and the store starts empty.
+    /// database (or fails its integrity check) is moved aside, reported through
+    /// <paramref name="warning"/>, and the store starts from the snapshot, or empty when there is none.
+    /// A row that cannot be read is reported and reads as the caller's default; the others are kept.
     /// </summary>
-    /// <exception cref="SettingsStoreException">The folder cannot be created or written.</exception>
-    public SettingsStore(string dataFolder, Action<string>? warning = null)
+    /// <exception cref="SettingsStoreException">The folder cannot be created or written, the file stays
+    /// locked by another program, or a newer build wrote it.</exception>
+    public SettingsStore(string dataFolder, Action<string>? warning = null, SettingsStoreOptions? options = null)
     {
         ArgumentNullException.ThrowIfNull(dataFolder);
-        _database = SettingsDatabase.Open(dataFolder, warning ?? (_ => { }), _values);
+        if (warning is not null) _warning = warning;
+        if (options is not null) _options = options;
+        _database = SettingsDatabase.Open(dataFolder, _warning, _values, _options.lockWait);
+        _lastSnapshot = _options.clock();
     }
 
     private SettingsStore()
@@ -37,6 +47,15 @@ public sealed class SettingsStore : IDisposable
 
     /// <summary>The settings file, or null for an in-memory store.</summary>
     public string? filePath => _database?.filePath;
+
+    /// <summary>Settings changed in memory and not yet in the file (a wipe counts as one).</summary>
+    public int unsavedChanges => _pending.Count + (_pendingDeleteAll ? 1 : 0);
+
+    /// <summary>True while the file refuses the writes; they are kept and tried again every frame.</summary>
+    public bool savingFails => _database?.failing ?? false;
+
+    /// <summary>Why the last save failed, or null.</summary>
+    public string? saveError => _database?.lastError;
 
     public int GetInt(string key, int defaultValue = 0) =>
         Find(key, SettingType.Int) is { } v ? v.intValue : defaultValue;
@@ -94,7 +113,38 @@ public sealed class SettingsStore : IDisposable
     {
         ObjectDisposedException.ThrowIf(_disposed, this);
         Commit();
+        if (!_committedSinceSnapshot || _database is null) return;
+        TimeSpan now = _options.clock();
+        if (now - _lastSnapshot < _options.snapshotInterval) return;
+        _lastSnapshot = now;
+        _committedSinceSnapshot = false;
+        _database.RequestSnapshot();
     }
+
+    /// <summary>
+    /// Tries to get every change into the file, retrying for up to <paramref name="wait"/> while it is
+    /// refused (saying once what it waits for). True when nothing is left unsaved.
+    /// </summary>
+    public bool SaveNow(TimeSpan wait)
+    {
+        ObjectDisposedException.ThrowIf(_disposed, this);
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        Commit();
+        if (unsavedChanges > 0 && wait > TimeSpan.Zero)
+            _warning($"{unsavedChanges} settings are not saved yet ({saveError}); trying for up to {wait.TotalSeconds:0} s.");
+        while (unsavedChanges > 0 && clock.Elapsed < wait)
+        {
+            Thread.Sleep(100);
+            Commit();
+        }
+        return unsavedChanges == 0;
+    }
+
+    /// <summary>Caps the settings file's size in pages, as a full disk would (tests).</summary>
+    internal void LimitPages(int pages) => _database?.LimitPages(pages);
+
+    /// <summary>Waits for the background checkpoint and snapshot asked for so far.</summary>
+    internal void WaitForBackground() => _database?.WaitForBackground();
 
     /// <summary>
     /// Commits and folds the journal back into the main file. This waits on the disk, so it belongs
@@ -114,7 +164,7 @@ public sealed class SettingsStore : IDisposable
         _disposed = true;
         if (_database is null) return;
         Commit();
-        _database.Dispose();
+        _database.Dispose(snapshot: true);
     }
 
     private SettingValue? Find(string key, SettingType type)
@@ -138,5 +188,6 @@ public sealed class SettingsStore : IDisposable
         if (!_database.TryCommit(_pendingDeleteAll, _pending)) return;
         _pending.Clear();
         _pendingDeleteAll = false;
+        _committedSinceSnapshot = true;
     }
 }

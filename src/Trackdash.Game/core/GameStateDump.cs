@@ -28,6 +28,7 @@ public static class GameStateDump
         TutorialStateDump.Fill(state);
         Progression.StoreStateDump.Fill(state);
         MainMenuStateDump.Fill(state);
+        SaveNoticeStateDump.Fill(state);
         Player.AutopilotRecord.Fill(state);
         Progression.DailyStateDump.Fill(state);
 

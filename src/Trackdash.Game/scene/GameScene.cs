@@ -22,5 +22,6 @@ public static class GameScene
         PowerUpRig.Build(scene);
         AutopilotRig.Build(scene);
         IconAdRig.Build(scene);
+        SaveNoticeRig.Build(scene);
     }
 }

@@ -99,6 +99,8 @@ public static class GameLoop
 
             string dataFolder = DataFolder.Resolve(_options.dataDir, _environment);
             DataFolder.Prepare(dataFolder);
+            OwnFiles.Refuse(dataFolder, SettingsAtExit.Outputs(_options, script));
+            Own(DataFolderLock.Acquire(dataFolder));
             Application.persistentDataPath = dataFolder;
             // Headless and monkey runs are tests and automation: links are recorded, no browser is started.
             Application.urlOpener = _options.headless || _options.monkey ? new HeadlessUrlOpener() : new SystemUrlOpener();
@@ -142,9 +144,10 @@ public static class GameLoop
 
             Frames(runtime, host, player, _signals, game, seed);
             game.monkey?.Report(runtime.log);
+            bool stored = SettingsAtExit.Save(store, runtime.log);
             bool written = WriteExitOutputs(runtime, host, game, seed);
             runtime.Shutdown();
-            return written ? ExitCode.Normal : ExitCode.OutputFailed;
+            return written && stored ? ExitCode.Normal : ExitCode.OutputFailed;
         }
 
         private void Frames(EngineRuntime runtime, IFrameHost host, ScriptPlayer player, StopSignals signals, GameEntry game, int seed)

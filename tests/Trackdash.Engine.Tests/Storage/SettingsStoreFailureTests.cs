@@ -10,14 +10,14 @@ public sealed class SettingsStoreFailureTests : IDisposable
 
     public void Dispose() => _folder.Dispose();
 
-    public enum BadFile { Garbage, ShortText, ForeignDatabase, OtherColumns, BadRow }
+    public enum BadFile { Garbage, ShortText, ForeignDatabase, OtherColumns, DamagedPage }
 
     [Theory]
     [InlineData(BadFile.Garbage)]
     [InlineData(BadFile.ShortText)]
     [InlineData(BadFile.ForeignDatabase)]
     [InlineData(BadFile.OtherColumns)]
-    [InlineData(BadFile.BadRow)]
+    [InlineData(BadFile.DamagedPage)]
     public void A_file_that_is_not_a_settings_database_is_moved_aside_and_the_store_starts_empty(BadFile kind)
     {
         Write(kind, _folder.settingsFile);
@@ -79,16 +79,20 @@ public sealed class SettingsStoreFailureTests : IDisposable
             case BadFile.OtherColumns:
                 Sql(file, "CREATE TABLE settings (key TEXT PRIMARY KEY, value)");
                 break;
-            case BadFile.BadRow:
-                Sql(file, """
-                    CREATE TABLE settings ("key" TEXT NOT NULL PRIMARY KEY, "type" TEXT NOT NULL, "value" NOT NULL) WITHOUT ROWID;
-                    INSERT INTO settings VALUES ('coins', 'int', 'lots');
-                    """);
+            case BadFile.DamagedPage:
+                // A settings file whose table pages were overwritten: it opens, and fails its integrity check.
+                Sql(file, SettingsTable + string.Concat(Enumerable.Range(0, 400).Select(i => $"INSERT INTO settings VALUES ('key{i}', 'string', '{new string('x', 40)}');")));
+                byte[] image = File.ReadAllBytes(file);
+                for (int i = 4096 + 8; i < image.Length; i += 97) image[i] ^= 0x5a;
+                File.WriteAllBytes(file, image);
                 break;
         }
     }
 
-    private static void Sql(string file, string sql)
+    internal const string SettingsTable =
+        """CREATE TABLE settings ("key" TEXT NOT NULL PRIMARY KEY, "type" TEXT NOT NULL, "value" NOT NULL) WITHOUT ROWID;""";
+
+    internal static void Sql(string file, string sql)
     {
         using var connection = new SqliteConnection($"Data Source={file};Pooling=False");
         connection.Open();
