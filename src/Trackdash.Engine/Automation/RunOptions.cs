@@ -49,7 +49,9 @@ public sealed class RunOptions
                              the game's local clock starts there and runs on with
                              unscaled time (default: the machine's clock)
           --help             show this text
-        Exit codes: 0 normal, 2 bad arguments or script, 3 no display.
+        Exit codes: 0 normal; 1 the run ended but something asked for could not be written
+        (a dump, a screenshot, the log, stored settings); 2 bad arguments or script, or a data
+        folder that cannot be used or is in use by another copy; 3 no display.
         """;
 
     /// <exception cref="ArgumentException">A clear one-line message saying what is wrong.</exception>
