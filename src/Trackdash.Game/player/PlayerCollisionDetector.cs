@@ -275,9 +275,33 @@ public sealed class PlayerCollisionDetector : Behaviour
     private static void SideBounce()
     {
         PlayerScript? runner = PlayerScript.instance;
-        if (runner != null) runner.currentLane = runner.previousLane;
+        if (runner != null) runner.currentLane = BounceLane(runner);
         Player_Chaser? chaser = Player_Chaser.instance;
         if (chaser != null) chaser.speed = BounceChaserSpeedFor(GamePlayGUI.instance?.score ?? 0);
+    }
+
+    /// <summary>
+    /// The lane a side bounce returns the runner to: the nearest lane behind it on its way, which is the lane it
+    /// came from. After two quick swipes the lane before the last may be the very lane of the train it met, so
+    /// the lane is read from where the runner is, not from its swipes.
+    /// </summary>
+    public static int BounceLane(PlayerScript runner)
+    {
+        GameManager? gm = GameManager.Instance;
+        if (gm == null || gm.lanePositions.Length != 3) return runner.previousLane;
+        float x = runner.transform.position.X;
+        float heading = PlayerScript.LaneX(gm, runner.currentLane) - x;
+        const float Settled = 0.01f;
+        if (MathF.Abs(heading) < Settled) return runner.previousLane;
+        if (heading > 0f)
+        {
+            for (int lane = 2; lane >= 0; lane--)
+                if (gm.lanePositions[lane] <= x + Settled) return lane;
+            return 0;
+        }
+        for (int lane = 0; lane <= 2; lane++)
+            if (gm.lanePositions[lane] >= x - Settled) return lane;
+        return 2;
     }
 
     /// <summary>How fast the chaser closes in after a side bounce, by the run's score.</summary>
