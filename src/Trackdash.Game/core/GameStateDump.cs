@@ -25,6 +25,7 @@ public static class GameStateDump
         Services.AdsStateDump.Fill(state);
         Services.ConsentStateDump.Fill(state);
         UiStateDump.Fill(state);
+        HudStateDump.Fill(state);
         Player.AutopilotRecord.Fill(state);
 
         if (gm != null)

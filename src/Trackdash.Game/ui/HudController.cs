@@ -268,6 +268,16 @@ public class HudController : BaseMenu
 
     private static bool JetpackFlying() => PlayerPowerManager.instance?.isJetpackEnabled == true;
 
+    /// <summary>A unicorn run was used: the counter shows what is left, for a moment.</summary>
+    public void UnicornRunUsed()
+    {
+        if (pausePanel != null && pausePanel.activeSelf) return;
+        ShowUnicornRuns(GameManager.Instance?.gameStats);
+        numberofUnicornIcon?.SetActive(true);
+        CancelInvoke(nameof(HideNumberofUnicorn));
+        Invoke(HideNumberofUnicorn, 2.3f);
+    }
+
     private void ShowUnicornRuns(GameStats? stats)
     {
         if (stats != null && unicronPurchaseNo != null) unicronPurchaseNo.text = stats.UnicornPurchase.ToString();

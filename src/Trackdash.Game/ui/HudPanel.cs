@@ -42,6 +42,7 @@ public static class HudPanel
         UiKit.Icon(icon, UiTheme.coinIcon, UiTheme.coin);
         hud.coinText = UiKit.Label(coins, "Value", "0", UiTheme.counterSize * 0.9f, TextAnchor.MiddleRight);
         hud.coinText.rectTransform.Stretch(110f, 0f, 36f, 0f);
+        icon.AddComponent<CounterPop>().watched = hud.coinText;
 
         UiKit.IconButton("PauseButton", root, TopRight, new Vector2(-110f, -110f), UiTheme.roundButton,
             UiTheme.pauseIcon, UiTheme.missions, hud.PauseCallBack, out _);
