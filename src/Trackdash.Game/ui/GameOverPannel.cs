@@ -369,6 +369,7 @@ public class GameOverPannel : BaseMenu, RewardedVideoListenrer
 
     public void ReStart()
     {
+        AdvertPacing.RunLeft();
         PlayerPrefs.SetInt("2xfromstart", 0);
         // Without it the reload shows the launch splash and its banner over the new run for seconds.
         PlayerPrefs.SetInt("Index", 1);
@@ -382,6 +383,7 @@ public class GameOverPannel : BaseMenu, RewardedVideoListenrer
 
     public void HomeCallBack()
     {
+        AdvertPacing.RunLeft();
         Time.timeScale = 1f;
         AdsUtility.hideBanner();
         SceneManager.LoadScene(GameSettings.sceneName);
