@@ -113,15 +113,30 @@ public static class HudPanel
         return row;
     }
 
+    // The run's picture, top to bottom: the counters, sky and houses, the lane ahead from the horizon (about
+    // two thirds up) down to the runner (a little below the middle), then the track behind it. Short-lived
+    // labels use the band above the horizon; the hint card and the tutorial's hints the band below the runner.
+    // Neither band ever covers the runner or the lane ahead. Positions are from the canvas centre.
+
+    /// <summary>Centre height of the upper band (short banners such as "2X COINS!").</summary>
+    public const float BannerBandY = 470f;
+
+    /// <summary>Centre and height of the lower band kept clear for hints.</summary>
+    public const float HintBandY = -500f;
+    public const float HintBandHeight = 240f;
+
+    /// <summary>The hint band as a rectangle from the canvas centre, for hint cards built elsewhere.</summary>
+    public static readonly Vector2 HintBandSize = new(900f, HintBandHeight);
+
     private static void BuildLabels(GameObject root, HudController hud)
     {
-        hud.highScoreText = Banner(root, "NewHighScoreLabel", "NEW HIGH SCORE!", new Vector2(0f, 150f), UiTheme.highlight);
-        hud.text2x = Banner(root, "DoubleCoinsLabel", "2X COINS!", new Vector2(0f, 20f), UiTheme.doubleCoins);
-        hud.magnetText = Banner(root, "MagnetLabel", "MAGNET!", new Vector2(0f, 20f), UiTheme.magnet);
-        hud.doubleTapSpriteAnim = Banner(root, "UnicornSavedLabel", "SAVED BY THE UNICORN!", new Vector2(0f, -110f), UiTheme.unicorn);
-        hud.dailyChallengePopUp = Banner(root, "LetterCollectedLabel", "LETTER COLLECTED!", new Vector2(0f, -400f), UiTheme.daily);
+        hud.highScoreText = Banner(root, "NewHighScoreLabel", "NEW HIGH SCORE!", new Vector2(0f, BannerBandY + 70f), UiTheme.highlight);
+        hud.text2x = Banner(root, "DoubleCoinsLabel", "2X COINS!", new Vector2(0f, BannerBandY - 70f), UiTheme.doubleCoins);
+        hud.magnetText = Banner(root, "MagnetLabel", "MAGNET!", new Vector2(0f, BannerBandY - 70f), UiTheme.magnet);
+        hud.doubleTapSpriteAnim = Banner(root, "UnicornSavedLabel", "SAVED BY THE UNICORN!", new Vector2(0f, HintBandY + 60f), UiTheme.unicorn);
+        hud.dailyChallengePopUp = Banner(root, "LetterCollectedLabel", "LETTER COLLECTED!", new Vector2(0f, HintBandY - 60f), UiTheme.daily);
 
-        GameObject hint = UiKit.Node("DoubleTapHint", root, Centre, new Vector2(0f, -300f), new Vector2(900f, 200f));
+        GameObject hint = UiKit.Node("DoubleTapHint", root, Centre, new Vector2(0f, HintBandY), new Vector2(HintBandSize.X, 200f));
         UiKit.Panel(hint, UiTheme.chip, UiTheme.radius);
         UiKit.Label(hint, "Text", "DOUBLE TAP\nto ride the unicorn", UiTheme.labelSize * 1.2f);
         hint.SetActive(false);
@@ -177,7 +192,7 @@ public static class HudPanel
 
     private static GameObject Banner(GameObject root, string name, string text, Vector2 position, Color color)
     {
-        GameObject go = UiKit.Node(name, root, Centre, position, new Vector2(1000f, 140f));
+        GameObject go = UiKit.Node(name, root, Centre, position, new Vector2(1000f, 120f));
         Text t = UiKit.AddText(go, text, UiTheme.headingSize, color: color);
         t.outlineWidth = 5f;
         go.SetActive(false);
