@@ -200,6 +200,7 @@ public sealed class PlayerCollisionDetector : Behaviour
         if (play != null) play.GameIsOver();
         else Debug.LogWarning("PlayerCollisionDetector: no GamePlayManager; the crash cannot end the run");
         SoundEvents.Crashed();
+        CameraFollowScript.ShakeMain();
         ModelClips.Play(PlayerScript.instance?.playerFBX, "death");
         ModelClips.Play(Player_Chaser.instance?.anim, "Attack");
         Invoke(AIplayerPos, ChaserSwapDelay);
@@ -263,6 +264,7 @@ public sealed class PlayerCollisionDetector : Behaviour
             return;
         }
         if (play != null) play.GameIsOver();
+        SoundEvents.Drowned();
         ModelClips.Play(runner?.playerFBX, "run");
         Invoke(WaterDieFunc, WaterDeathDelay);
         if (body != null) body.position = new Vector3(body.position.X, DrownedHeight, body.position.Z);
