@@ -18,6 +18,9 @@ public sealed class CameraFollowScript : Behaviour
     public const float ShakeSeconds = 0.35f;
     public const float ShakeAmplitude = 0.35f;
 
+    /// <summary>How far the camera keeps from solid things.</summary>
+    public const float CameraClearance = 0.6f;
+
     /// <summary>The runner.</summary>
     public Transform? target;
 
@@ -58,7 +61,26 @@ public sealed class CameraFollowScript : Behaviour
         currentBaseHeight = Mathf.MoveTowards(currentBaseHeight, baseHeight, MaxHeightSpeed * dt);
 
         var placed = new System.Numerics.Vector3(currentXPos, currentHeight + currentBaseHeight, t.Z + distance);
-        transform.position = placed + Shake(dt);
+        transform.position = AboveSolids(placed) + Shake(dt);
+    }
+
+    private static readonly List<Collider> _inside = new();
+
+    /// <summary>
+    /// The camera never sits inside something solid (a train's roof): the picture would be the inside of its
+    /// faces, a flat white screen. Such a point is lifted clear over the top.
+    /// </summary>
+    private System.Numerics.Vector3 AboveSolids(System.Numerics.Vector3 p)
+    {
+        _inside.Clear();
+        Physics.OverlapBox(p, new System.Numerics.Vector3(CameraClearance), _inside);
+        float top = float.NegativeInfinity;
+        foreach (Collider c in _inside)
+        {
+            if (c is CharacterController || (target != null && c.transform.IsChildOf(target))) continue;
+            top = MathF.Max(top, c.bounds.max.Y);
+        }
+        return float.IsNegativeInfinity(top) ? p : p with { Y = top + CameraClearance };
     }
 
     /// <summary>A short jolt of the picture: the runner hit something.</summary>

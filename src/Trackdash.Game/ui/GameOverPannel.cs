@@ -352,9 +352,10 @@ public class GameOverPannel : BaseMenu, RewardedVideoListenrer
         Player_Chaser.instance?.gameObject.SetActive(true);
         play?.player3?.SetActive(false);
         SetRunnerContacts(false);
+        // Out of the water first, so the run resumes from where the runner will be.
+        if (play != null && play.isWaterSave) MoveAhead(play.player, WaterSaveStepAfterVideo);
         ResumeRun();
         saveMeCheck = true;
-        if (play != null && play.isWaterSave) MoveAhead(play.player, WaterSaveStepAfterVideo);
         UnicornOff(runner);
         StopCountdown();
         play?.playerSaveParticle?.SetActive(true);
@@ -432,6 +433,8 @@ public class GameOverPannel : BaseMenu, RewardedVideoListenrer
 
     private static void ResumeRun()
     {
+        PlayerScript? runner = PlayerScript.instance;
+        if (runner != null) ResumeSpot.Place(runner);
         Game.gameState = Game.GameState.Start;
         GamePlayManager? play = GamePlayManager.Instance;
         if (play != null) play.StartGame();
