@@ -46,6 +46,9 @@ public class GameOverPannel : BaseMenu, RewardedVideoListenrer
     public GameObject? notEnoughCoin;
     public GameObject? videoAdsPopUp;
     public GameObject? Coin2XBtn;
+
+    /// <summary>Shown in the doubling button's place once the run's coins were doubled.</summary>
+    public GameObject? coinsDoubledLabel;
     public GameObject? saveMeBtn;
     public Text? scoreText;
     public Text? coinText;
@@ -77,6 +80,7 @@ public class GameOverPannel : BaseMenu, RewardedVideoListenrer
         if (play?.mainCanvas != null) play.mainCanvas.renderMode = RenderMode.ScreenSpaceOverlay;
 
         Coin2XBtn?.SetActive(true);
+        coinsDoubledLabel?.SetActive(false);
         saveMeBtn?.SetActive(true);
 
         GamePlayGUI? gui = GamePlayGUI.instance;
@@ -243,15 +247,15 @@ public class GameOverPannel : BaseMenu, RewardedVideoListenrer
         PlayerScript? runner = PlayerScript.instance;
         GamePlayManager? play = GamePlayManager.Instance;
         ModelClips.Play(runner?.playerFBX, "run");
-        SetRunnerContacts(false);
+        RunContinue.SetRunnerContacts(false);
         if (play != null && play.isWaterSave)
         {
-            MoveAhead(play.player, WaterSaveStep);
-            MoveAhead(play.aiPlayer, WaterSaveStep);
+            RunContinue.MoveAhead(play.player, WaterSaveStep);
+            RunContinue.MoveAhead(play.aiPlayer, WaterSaveStep);
         }
-        ResumeRun();
+        RunContinue.ResumeRun();
         saveMeCheck = true;
-        UnicornOff(runner);
+        RunContinue.UnicornOff(runner);
         Invoke(PlayerSaveFunc, SaveDelay);
     }
 
@@ -263,11 +267,11 @@ public class GameOverPannel : BaseMenu, RewardedVideoListenrer
         Player_Chaser.instance?.gameObject.SetActive(true);
         play?.player3?.SetActive(false);
 
-        BackToTheRun();
+        RunContinue.BackToTheRun();
 
         SoundEvents.ContinueAfterGameOver();
         play?.aiPlayer?.SetActive(true);
-        SetChaserSpeed();
+        RunContinue.SetChaserSpeed();
         play?.PlayerColider();
     }
 
@@ -330,6 +334,7 @@ public class GameOverPannel : BaseMenu, RewardedVideoListenrer
     private void DoubleTheRunCoins()
     {
         Coin2XBtn?.SetActive(false);
+        coinsDoubledLabel?.SetActive(true);
         GamePlayGUI? gui = GamePlayGUI.instance;
         if (gui == null) return;
         gui.coinsCollected *= 2;
@@ -351,18 +356,18 @@ public class GameOverPannel : BaseMenu, RewardedVideoListenrer
         ModelClips.Play(runner?.playerFBX, "run");
         Player_Chaser.instance?.gameObject.SetActive(true);
         play?.player3?.SetActive(false);
-        SetRunnerContacts(false);
+        RunContinue.SetRunnerContacts(false);
         // Out of the water first, so the run resumes from where the runner will be.
-        if (play != null && play.isWaterSave) MoveAhead(play.player, WaterSaveStepAfterVideo);
-        ResumeRun();
+        if (play != null && play.isWaterSave) RunContinue.MoveAhead(play.player, WaterSaveStepAfterVideo);
+        RunContinue.ResumeRun();
         saveMeCheck = true;
-        UnicornOff(runner);
+        RunContinue.UnicornOff(runner);
         StopCountdown();
         play?.playerSaveParticle?.SetActive(true);
         play?.PlayerColider();
         play?.aiPlayer?.SetActive(true);
-        SetChaserSpeed();
-        BackToTheRun();
+        RunContinue.SetChaserSpeed();
+        RunContinue.BackToTheRun();
         AdsUtility.log("Run continued after the video");
     }
 
@@ -429,57 +434,6 @@ public class GameOverPannel : BaseMenu, RewardedVideoListenrer
     {
         StopCoroutine(_countdown);
         _countdown = null;
-    }
-
-    private static void ResumeRun()
-    {
-        PlayerScript? runner = PlayerScript.instance;
-        if (runner != null) ResumeSpot.Place(runner);
-        Game.gameState = Game.GameState.Start;
-        GamePlayManager? play = GamePlayManager.Instance;
-        if (play != null) play.StartGame();
-        else Game.gameState = Game.GameState.Playing;
-    }
-
-    private static void UnicornOff(PlayerScript? runner)
-    {
-        PlayerPowerManager? power = PlayerPowerManager.instance;
-        if (power != null) power.isUnicornRunPower = false;
-        if (runner == null) return;
-        runner.BearFbx?.SetActive(false);
-        runner.playerFBX?.SetActive(true);
-    }
-
-    private static void BackToTheRun()
-    {
-        MenuManager? menus = MenuManager.Instance;
-        if (menus == null)
-        {
-            Debug.LogWarning("GameOverPannel: no menu manager to bring the HUD back");
-            return;
-        }
-        menus.PopMenu();
-        menus.PurgeNavigationStack();
-        menus.PushMenu(GameState.HUDController);
-    }
-
-    private static void SetChaserSpeed()
-    {
-        Player_Chaser? chaser = Player_Chaser.instance;
-        if (chaser != null) chaser.speed = ChaserSpeedAfterSave;
-    }
-
-    private static void MoveAhead(GameObject? body, float step)
-    {
-        if (body == null) return;
-        Vector3 p = body.transform.position;
-        body.transform.position = new Vector3(p.X, WaterSaveHeight, p.Z + step);
-    }
-
-    private static void SetRunnerContacts(bool on)
-    {
-        CharacterController? body = GamePlayManager.Instance?.player?.GetComponent<CharacterController>();
-        if (body != null) body.detectCollisions = on;
     }
 
     private static GameStats? Stats() => GameManager.Instance?.gameStats;
