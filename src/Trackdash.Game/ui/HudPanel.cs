@@ -133,8 +133,8 @@ public static class HudPanel
         hud.highScoreText = Banner(root, "NewHighScoreLabel", "NEW HIGH SCORE!", new Vector2(0f, BannerBandY + 70f), UiTheme.highlight);
         hud.text2x = Banner(root, "DoubleCoinsLabel", "2X COINS!", new Vector2(0f, BannerBandY - 70f), UiTheme.doubleCoins);
         hud.magnetText = Banner(root, "MagnetLabel", "MAGNET!", new Vector2(0f, BannerBandY - 70f), UiTheme.magnet);
-        hud.doubleTapSpriteAnim = Banner(root, "UnicornSavedLabel", "SAVED BY THE UNICORN!", new Vector2(0f, HintBandY + 60f), UiTheme.unicorn);
-        hud.dailyChallengePopUp = Banner(root, "LetterCollectedLabel", "LETTER COLLECTED!", new Vector2(0f, HintBandY - 60f), UiTheme.daily);
+        hud.doubleTapSpriteAnim = Banner(root, "UnicornSavedLabel", "SAVED BY THE UNICORN!", new Vector2(0f, HintBandY + 60f), UiTheme.unicorn, 0.75f);
+        hud.dailyChallengePopUp = Banner(root, "LetterCollectedLabel", "LETTER COLLECTED!", new Vector2(0f, HintBandY - 60f), UiTheme.daily, 0.75f);
 
         GameObject hint = UiKit.Node("DoubleTapHint", root, Centre, new Vector2(0f, HintBandY), new Vector2(HintBandSize.X, 200f));
         UiKit.Panel(hint, UiTheme.chip, UiTheme.radius);
@@ -190,10 +190,10 @@ public static class HudPanel
         hud.pausePanel = panel;
     }
 
-    private static GameObject Banner(GameObject root, string name, string text, Vector2 position, Color color)
+    private static GameObject Banner(GameObject root, string name, string text, Vector2 position, Color color, float sizeFactor = 1f)
     {
         GameObject go = UiKit.Node(name, root, Centre, position, new Vector2(1000f, 120f));
-        Text t = UiKit.AddText(go, text, UiTheme.headingSize, color: color);
+        Text t = UiKit.AddText(go, text, UiTheme.headingSize * sizeFactor, color: color);
         t.outlineWidth = 5f;
         go.SetActive(false);
         return go;
