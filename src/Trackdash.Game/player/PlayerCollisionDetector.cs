@@ -267,7 +267,10 @@ public sealed class PlayerCollisionDetector : Behaviour
         SoundEvents.Drowned();
         ModelClips.Play(runner?.playerFBX, "run");
         Invoke(WaterDieFunc, WaterDeathDelay);
-        if (body != null) body.position = new Vector3(body.position.X, DrownedHeight, body.position.Z);
+        if (body == null) return;
+        float drop = body.position.Y - DrownedHeight;
+        body.position = new Vector3(body.position.X, DrownedHeight, body.position.Z);
+        DrownView.instance?.Sink(drop);
     }
 
     public void WaterDieFunc() => ModelClips.Play(PlayerScript.instance?.playerFBX, "death");

@@ -40,6 +40,9 @@ public class CrashFeedbackTests
 
         Camera cam = Camera.main!;
         Vector3 last = cam.transform.position;
+        // A drowned body is below the water at once; its figure goes down after it, in view for a moment.
+        Transform figure = c.runner.playerFBX!.transform;
+        if (kind == Kind.Water) Assert.True(figure.position.Y > -1f, $"the figure is already at {figure.position.Y}");
         while (c.run.scene.gameManager.currentState != GameState.GameOver)
         {
             c.Step();
@@ -56,5 +59,6 @@ public class CrashFeedbackTests
             Assert.True(s.Z > 0f);
         }
         Assert.True(c.runner.playerFBX!.GetComponent<Animation>()!.IsPlaying("death"));
+        if (kind == Kind.Water) Assert.Equal(PlayerCollisionDetector.DrownedHeight, figure.position.Y, 1);
     }
 }
