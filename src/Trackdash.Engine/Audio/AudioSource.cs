@@ -9,6 +9,7 @@ namespace Trackdash.Engine;
 public sealed class AudioSource : Behaviour
 {
     private float _volume = 1f;
+    private float _duck = 1f;
     private float _pitch = 1f;
     private bool _mute;
     private int _voice;
@@ -32,9 +33,28 @@ public sealed class AudioSource : Behaviour
             float v = Math.Clamp(float.IsFinite(value) ? value : 0f, 0f, 1f);
             if (v == _volume) return;
             _volume = v;
-            if (HasVoice(out IAudioOutput o)) o.SetVolume(_voice, v);
+            if (HasVoice(out IAudioOutput o)) o.SetVolume(_voice, heardVolume);
         }
     }
+
+    /// <summary>
+    /// A factor on top of <see cref="volume"/> for turning a source down for a while (music under an advert)
+    /// without touching the volume the game set, so whatever the game writes meanwhile still holds afterwards.
+    /// </summary>
+    public float duck
+    {
+        get => _duck;
+        set
+        {
+            float d = Math.Clamp(float.IsFinite(value) ? value : 1f, 0f, 1f);
+            if (d == _duck) return;
+            _duck = d;
+            if (HasVoice(out IAudioOutput o)) o.SetVolume(_voice, heardVolume);
+        }
+    }
+
+    /// <summary>What reaches the output: the volume times the duck.</summary>
+    public float heardVolume => _volume * _duck;
 
     public bool mute
     {
@@ -93,7 +113,7 @@ public sealed class AudioSource : Behaviour
         if (!isActiveAndEnabled) { Runtime.log.Warning($"AudioSource on {name}: cannot play while disabled or inactive"); return; }
         IAudioOutput o = Voice();
         if (_mute) o.SetMute(_voice, true);
-        o.Play(_voice, clip, _volume, loop, _pitch);
+        o.Play(_voice, clip, heardVolume, loop, _pitch);
         _playing = true;
         _paused = false;
         _startedAt = Now;
@@ -133,7 +153,7 @@ public sealed class AudioSource : Behaviour
     {
         if (shot == null) { Runtime.log.Warning($"AudioSource on {name}: PlayOneShot without a clip"); return; }
         if (_mute || !isActiveAndEnabled || System.listenerPaused) return;
-        float v = Math.Clamp(_volume * (float.IsFinite(volumeScale) ? volumeScale : 0f), 0f, 1f);
+        float v = Math.Clamp(heardVolume * (float.IsFinite(volumeScale) ? volumeScale : 0f), 0f, 1f);
         Voice().PlayOneShot(_voice, shot, v, _pitch);
     }
 

@@ -124,4 +124,12 @@ public sealed class InputState
     public bool GetKey(KeyCode key) => _held[(int)key];
     public bool GetKeyDown(KeyCode key) => _down[(int)key];
     public bool GetKeyUp(KeyCode key) => _up[(int)key];
+
+    /// <summary>Takes this frame's press of <paramref name="key"/> for the caller: true when it went down, and nobody later in the frame sees it.</summary>
+    public bool ConsumeKeyDown(KeyCode key)
+    {
+        if (!_down[(int)key]) return false;
+        _down[(int)key] = false;
+        return true;
+    }
 }

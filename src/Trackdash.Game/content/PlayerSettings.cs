@@ -22,11 +22,15 @@ public static class PlayerSettings
     public const float groundWidth = 60f;
     public const float groundLength = 400f;
 
-    /// <summary>The chaser's target sits this far behind the runner; the chaser trails about 4.5 behind that.</summary>
-    public const float chaserTargetOffsetZ = -5.5f;
+    /// <summary>
+    /// The chaser's target sits this far behind the runner; the chaser trails about 4.5 behind that, at the
+    /// foot of the picture: its head and shoulders show at the bottom edge, a threat at the runner's back
+    /// rather than a figure between the camera and the runner.
+    /// </summary>
+    public const float chaserTargetOffsetZ = -9.5f;
 
     /// <summary>The chaser starts farther back and a little faster than the runner, so it visibly catches up.</summary>
-    public const float chaserStartOffsetZ = -16f;
+    public const float chaserStartOffsetZ = -20f;
     public const float chaserStartSpeed = 56f;
 
     /// <summary>

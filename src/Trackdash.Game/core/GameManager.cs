@@ -136,6 +136,7 @@ public sealed class GameManager : Behaviour
             HudController? hud = HudController.Instance;
             if (hud?.doubleTapPowerBar != null) hud.doubleTapPowerBar.fillAmount = 1f;
             gameStats.UnicornPurchase = gameStats.UnicornPurchase - 1;
+            hud?.UnicornRunUsed();
             if (power != null) power.isUnicornRunPower = true;
             girlsSittingOnUnicornAnim();
             PlayerScript? runner = PlayerScript.instance;

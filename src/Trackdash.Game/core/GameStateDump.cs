@@ -29,6 +29,7 @@ public static class GameStateDump
         Progression.StoreStateDump.Fill(state);
         MainMenuStateDump.Fill(state);
         SaveNoticeStateDump.Fill(state);
+        HudStateDump.Fill(state);
         Player.AutopilotRecord.Fill(state);
         Progression.DailyStateDump.Fill(state);
 

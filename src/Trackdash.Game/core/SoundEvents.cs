@@ -113,6 +113,9 @@ public static class SoundEvents
     /// <summary>The run crashed into a train or a barrier.</summary>
     public static void Crashed() => Sound?.Play_OneShot(Sound?._hitCar);
 
+    /// <summary>The runner went into the water: the run is over.</summary>
+    public static void Drowned() => Sound?.Play_OneShot(Sound?._deathSound);
+
     /// <summary>A new high score at game over: the music dips under the jingle.</summary>
     public static void NewHighScore()
     {

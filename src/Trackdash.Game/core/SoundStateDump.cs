@@ -23,6 +23,7 @@ public static class SoundStateDump
         ["clip"] = source.clip?.name,
         ["playing"] = source.isPlaying,
         ["volume"] = source.volume,
+        ["duck"] = source.duck,
         ["mute"] = source.mute,
     };
 }

@@ -200,6 +200,7 @@ public sealed class PlayerCollisionDetector : Behaviour
         if (play != null) play.GameIsOver();
         else Debug.LogWarning("PlayerCollisionDetector: no GamePlayManager; the crash cannot end the run");
         SoundEvents.Crashed();
+        CameraFollowScript.ShakeMain();
         ModelClips.Play(PlayerScript.instance?.playerFBX, "death");
         ModelClips.Play(Player_Chaser.instance?.anim, "Attack");
         Invoke(AIplayerPos, ChaserSwapDelay);
@@ -263,9 +264,13 @@ public sealed class PlayerCollisionDetector : Behaviour
             return;
         }
         if (play != null) play.GameIsOver();
+        SoundEvents.Drowned();
         ModelClips.Play(runner?.playerFBX, "run");
         Invoke(WaterDieFunc, WaterDeathDelay);
-        if (body != null) body.position = new Vector3(body.position.X, DrownedHeight, body.position.Z);
+        if (body == null) return;
+        float drop = body.position.Y - DrownedHeight;
+        body.position = new Vector3(body.position.X, DrownedHeight, body.position.Z);
+        DrownView.instance?.Sink(drop);
     }
 
     public void WaterDieFunc() => ModelClips.Play(PlayerScript.instance?.playerFBX, "death");
@@ -275,9 +280,33 @@ public sealed class PlayerCollisionDetector : Behaviour
     private static void SideBounce()
     {
         PlayerScript? runner = PlayerScript.instance;
-        if (runner != null) runner.currentLane = runner.previousLane;
+        if (runner != null) runner.currentLane = BounceLane(runner);
         Player_Chaser? chaser = Player_Chaser.instance;
         if (chaser != null) chaser.speed = BounceChaserSpeedFor(GamePlayGUI.instance?.score ?? 0);
+    }
+
+    /// <summary>
+    /// The lane a side bounce returns the runner to: the nearest lane behind it on its way, which is the lane it
+    /// came from. After two quick swipes the lane before the last may be the very lane of the train it met, so
+    /// the lane is read from where the runner is, not from its swipes.
+    /// </summary>
+    public static int BounceLane(PlayerScript runner)
+    {
+        GameManager? gm = GameManager.Instance;
+        if (gm == null || gm.lanePositions.Length != 3) return runner.previousLane;
+        float x = runner.transform.position.X;
+        float heading = PlayerScript.LaneX(gm, runner.currentLane) - x;
+        const float Settled = 0.01f;
+        if (MathF.Abs(heading) < Settled) return runner.previousLane;
+        if (heading > 0f)
+        {
+            for (int lane = 2; lane >= 0; lane--)
+                if (gm.lanePositions[lane] <= x + Settled) return lane;
+            return 0;
+        }
+        for (int lane = 0; lane <= 2; lane++)
+            if (gm.lanePositions[lane] >= x - Settled) return lane;
+        return 2;
     }
 
     /// <summary>How fast the chaser closes in after a side bounce, by the run's score.</summary>

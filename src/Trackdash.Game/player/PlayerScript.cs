@@ -146,7 +146,9 @@ public sealed class PlayerScript : Behaviour
 
         PlaySwipeSound(gm, stopFirst: false);
         jumpJustPressed = true;
-        moveDirection.Y += gm.jumpHeight;
+        // In the frame of landing the fall speed is still held; on the ground the runner only ever sinks by
+        // one frame of gravity, so anything faster is dropped before the jump adds to it.
+        moveDirection.Y = MathF.Max(moveDirection.Y, -gm.gravity * Time.deltaTime) + gm.jumpHeight;
         PlayerAnimationController.instance?.CancelInvoke(nameof(PlayerAnimationController.PlayRunAnimation));
         // "jump" sits on a higher layer than "run", so it shows until it ends and "run" takes over.
         ModelClips.Play(playerFBX, "jump");

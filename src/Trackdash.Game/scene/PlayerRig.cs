@@ -62,6 +62,7 @@ public static class PlayerRig
         var models = new GameObject("PlayerModels", go.transform);
         models.transform.localScale = new Vector3(PlayerSettings.modelScale, PlayerSettings.modelScale, PlayerSettings.modelScale);
         models.AddComponent<PlayerAnimationController>();
+        models.AddComponent<DrownView>();
         runner.players = new GameObject?[CharacterModels.Count];
         runner.jetPackPlane = new GameObject?[CharacterModels.Count];
         for (int i = 0; i < CharacterModels.Count; i++)

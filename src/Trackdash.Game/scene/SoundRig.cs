@@ -19,6 +19,7 @@ public static class SoundRig
         sound.BGM = Channel(root, "BGM", loop: true, Sounds.musicVolume);
         sound.oneshot = Channel(root, "oneshot", loop: false, Sounds.effectsVolume);
         sound.otherLoop = Channel(root, "otherLoop", loop: true, Sounds.loopVolume);
+        root.AddComponent<MusicDuck>().music = sound.BGM;
 
         sound.bgm = clips.music;
         sound._buttonClickSound = clips.buttonClick;

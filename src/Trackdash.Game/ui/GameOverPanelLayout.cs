@@ -68,6 +68,9 @@ public static class GameOverPanelLayout
             UiTheme.video, () => menu.RewardedBtnClick(GameOverPannel.ContinueReward), UiTheme.labelSize * 1.1f);
         VideoMark(video);
 
+        // The wallet, told apart from the run's coins above by its own caption.
+        UiKit.Label(card, "CoinTotalCaption", "YOUR COINS", UiTheme.smallSize, TextAnchor.MiddleLeft, UiTheme.coin)
+            .rectTransform.SetRect(Bottom, new Vector2(-160f, 230f), new Vector2(420f, 60f));
         GameObject total = UiKit.Node("CoinTotal", card, Bottom, new Vector2(-160f, 120f), new Vector2(460f, 130f));
         UiKit.Panel(total, UiTheme.chip, 65f);
         GameObject totalIcon = UiKit.Node("Icon", total, new Vector2(0f, 0.5f), new Vector2(70f, 0f), new Vector2(84f, 84f));
@@ -81,11 +84,18 @@ public static class GameOverPanelLayout
             "+" + GameOverPannel.FreeCoinsReward, UiTheme.video, () => menu.OnFreeBtnOfSaveMeDialogueClick(0), UiTheme.labelSize);
         VideoMark(free);
 
-        GameObject note = UiKit.Node("NotEnoughCoins", card, Top, new Vector2(0f, -660f), new Vector2(760f, 110f));
-        UiKit.Panel(note, UiTheme.cancel, 55f);
+        // Over the button it answers, for the second it shows: nothing else on the card is covered.
+        GameObject note = UiKit.Node("NotEnoughCoins", pay.gameObject);
+        RectTransform.Of(note).Stretch();
+        UiKit.Panel(note, UiTheme.cancel, UiTheme.buttonHeight / 2f);
         UiKit.Label(note, "Text", "NOT ENOUGH COINS", UiTheme.labelSize);
         note.SetActive(false);
         menu.notEnoughCoin = note;
+
+        SaveMeCard money = card.AddComponent<SaveMeCard>();
+        money.payButton = pay.GetComponent<Image>();
+        money.price = menu.saveCoinText;
+        money.wallet = totalText;
 
         menu.saveMePanel = card;
     }
@@ -104,6 +114,12 @@ public static class GameOverPanelLayout
             UiTheme.video, () => menu.RewardedBtnClick(GameOverPannel.DoubleCoinsReward), UiTheme.labelSize * 1.1f);
         VideoMark(doubling);
         menu.Coin2XBtn = doubling.gameObject;
+        // Takes the button's place once the video paid, so the card keeps its shape.
+        GameObject doubled = UiKit.Node("CoinsDoubledLabel", card, Top, new Vector2(0f, -720f), wide);
+        UiKit.Panel(doubled, UiTheme.chip, UiTheme.buttonHeight / 2f);
+        UiKit.Label(doubled, "Text", "COINS DOUBLED!", UiTheme.labelSize * 1.1f, color: UiTheme.coin);
+        doubled.SetActive(false);
+        menu.coinsDoubledLabel = doubled;
 
         UiKit.TextButton("RestartButton", card, Bottom, new Vector2(0f, 330f), wide, "PLAY AGAIN", UiTheme.play, menu.ReStart);
         UiKit.TextButton("HomeButton", card, Bottom, new Vector2(0f, 130f), wide, "HOME", UiTheme.missions, menu.HomeCallBack);

@@ -46,6 +46,9 @@ public class GameOverPannel : BaseMenu, RewardedVideoListenrer
     public GameObject? notEnoughCoin;
     public GameObject? videoAdsPopUp;
     public GameObject? Coin2XBtn;
+
+    /// <summary>Shown in the doubling button's place once the run's coins were doubled.</summary>
+    public GameObject? coinsDoubledLabel;
     public GameObject? saveMeBtn;
     public Text? scoreText;
     public Text? coinText;
@@ -77,6 +80,7 @@ public class GameOverPannel : BaseMenu, RewardedVideoListenrer
         if (play?.mainCanvas != null) play.mainCanvas.renderMode = RenderMode.ScreenSpaceOverlay;
 
         Coin2XBtn?.SetActive(true);
+        coinsDoubledLabel?.SetActive(false);
         saveMeBtn?.SetActive(true);
 
         GamePlayGUI? gui = GamePlayGUI.instance;
@@ -244,15 +248,15 @@ public class GameOverPannel : BaseMenu, RewardedVideoListenrer
         PlayerScript? runner = PlayerScript.instance;
         GamePlayManager? play = GamePlayManager.Instance;
         ModelClips.Play(runner?.playerFBX, "run");
-        SetRunnerContacts(false);
+        RunContinue.SetRunnerContacts(false);
         if (play != null && play.isWaterSave)
         {
-            MoveAhead(play.player, WaterSaveStep);
-            MoveAhead(play.aiPlayer, WaterSaveStep);
+            RunContinue.MoveAhead(play.player, WaterSaveStep);
+            RunContinue.MoveAhead(play.aiPlayer, WaterSaveStep);
         }
-        ResumeRun();
+        RunContinue.ResumeRun();
         saveMeCheck = true;
-        UnicornOff(runner);
+        RunContinue.UnicornOff(runner);
         Invoke(PlayerSaveFunc, SaveDelay);
     }
 
@@ -264,11 +268,11 @@ public class GameOverPannel : BaseMenu, RewardedVideoListenrer
         Player_Chaser.instance?.gameObject.SetActive(true);
         play?.player3?.SetActive(false);
 
-        BackToTheRun();
+        RunContinue.BackToTheRun();
 
         SoundEvents.ContinueAfterGameOver();
         play?.aiPlayer?.SetActive(true);
-        SetChaserSpeed();
+        RunContinue.SetChaserSpeed();
         play?.PlayerColider();
     }
 
@@ -331,6 +335,7 @@ public class GameOverPannel : BaseMenu, RewardedVideoListenrer
     private void DoubleTheRunCoins()
     {
         Coin2XBtn?.SetActive(false);
+        coinsDoubledLabel?.SetActive(true);
         GamePlayGUI? gui = GamePlayGUI.instance;
         if (gui == null) return;
         gui.coinsCollected *= 2;
@@ -352,17 +357,18 @@ public class GameOverPannel : BaseMenu, RewardedVideoListenrer
         ModelClips.Play(runner?.playerFBX, "run");
         Player_Chaser.instance?.gameObject.SetActive(true);
         play?.player3?.SetActive(false);
-        SetRunnerContacts(false);
-        ResumeRun();
+        RunContinue.SetRunnerContacts(false);
+        // Out of the water first, so the run resumes from where the runner will be.
+        if (play != null && play.isWaterSave) RunContinue.MoveAhead(play.player, WaterSaveStepAfterVideo);
+        RunContinue.ResumeRun();
         saveMeCheck = true;
-        if (play != null && play.isWaterSave) MoveAhead(play.player, WaterSaveStepAfterVideo);
-        UnicornOff(runner);
+        RunContinue.UnicornOff(runner);
         StopCountdown();
         play?.playerSaveParticle?.SetActive(true);
         play?.PlayerColider();
         play?.aiPlayer?.SetActive(true);
-        SetChaserSpeed();
-        BackToTheRun();
+        RunContinue.SetChaserSpeed();
+        RunContinue.BackToTheRun();
         AdsUtility.log("Run continued after the video");
     }
 
@@ -370,6 +376,7 @@ public class GameOverPannel : BaseMenu, RewardedVideoListenrer
 
     public void ReStart()
     {
+        AdvertPacing.RunLeft();
         PlayerPrefs.SetInt("2xfromstart", 0);
         // Without it the reload shows the launch splash and its banner over the new run for seconds.
         PlayerPrefs.SetInt("Index", 1);
@@ -383,6 +390,7 @@ public class GameOverPannel : BaseMenu, RewardedVideoListenrer
 
     public void HomeCallBack()
     {
+        AdvertPacing.RunLeft();
         Time.timeScale = 1f;
         AdsUtility.hideBanner();
         SceneManager.LoadScene(GameSettings.sceneName);
@@ -427,55 +435,6 @@ public class GameOverPannel : BaseMenu, RewardedVideoListenrer
     {
         StopCoroutine(_countdown);
         _countdown = null;
-    }
-
-    private static void ResumeRun()
-    {
-        Game.gameState = Game.GameState.Start;
-        GamePlayManager? play = GamePlayManager.Instance;
-        if (play != null) play.StartGame();
-        else Game.gameState = Game.GameState.Playing;
-    }
-
-    private static void UnicornOff(PlayerScript? runner)
-    {
-        PlayerPowerManager? power = PlayerPowerManager.instance;
-        if (power != null) power.isUnicornRunPower = false;
-        if (runner == null) return;
-        runner.BearFbx?.SetActive(false);
-        runner.playerFBX?.SetActive(true);
-    }
-
-    private static void BackToTheRun()
-    {
-        MenuManager? menus = MenuManager.Instance;
-        if (menus == null)
-        {
-            Debug.LogWarning("GameOverPannel: no menu manager to bring the HUD back");
-            return;
-        }
-        menus.PopMenu();
-        menus.PurgeNavigationStack();
-        menus.PushMenu(GameState.HUDController);
-    }
-
-    private static void SetChaserSpeed()
-    {
-        Player_Chaser? chaser = Player_Chaser.instance;
-        if (chaser != null) chaser.speed = ChaserSpeedAfterSave;
-    }
-
-    private static void MoveAhead(GameObject? body, float step)
-    {
-        if (body == null) return;
-        Vector3 p = body.transform.position;
-        body.transform.position = new Vector3(p.X, WaterSaveHeight, p.Z + step);
-    }
-
-    private static void SetRunnerContacts(bool on)
-    {
-        CharacterController? body = GamePlayManager.Instance?.player?.GetComponent<CharacterController>();
-        if (body != null) body.detectCollisions = on;
     }
 
     private static GameStats? Stats() => GameManager.Instance?.gameStats;

@@ -238,6 +238,7 @@ public class HudController : BaseMenu
     /// <summary>Back to the main menu; the run's score is dropped, not compared with the best.</summary>
     public void HomeCallBack()
     {
+        AdvertPacing.RunLeft();
         AdsUtility.hideBanner();
         PlayerPrefs.SetInt("Restart", 0);
         Time.timeScale = 1f;
@@ -247,6 +248,7 @@ public class HudController : BaseMenu
     /// <summary>A new run at once: the score so far counts for the best, and the reloaded scene skips the menu.</summary>
     public void ReStart()
     {
+        AdvertPacing.RunLeft();
         AdsUtility.hideBanner();
         PlayerPrefs.SetInt("Restart", 1);
         PlayerPrefs.SetInt("Index", 1);
@@ -267,6 +269,16 @@ public class HudController : BaseMenu
     public void ShowAds() => AdsUtility.showAd(2);
 
     private static bool JetpackFlying() => PlayerPowerManager.instance?.isJetpackEnabled == true;
+
+    /// <summary>A unicorn run was used: the counter shows what is left, for a moment.</summary>
+    public void UnicornRunUsed()
+    {
+        if (pausePanel != null && pausePanel.activeSelf) return;
+        ShowUnicornRuns(GameManager.Instance?.gameStats);
+        numberofUnicornIcon?.SetActive(true);
+        CancelInvoke(nameof(HideNumberofUnicorn));
+        Invoke(HideNumberofUnicorn, 2.3f);
+    }
 
     private void ShowUnicornRuns(GameStats? stats)
     {

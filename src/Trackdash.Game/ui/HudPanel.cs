@@ -44,6 +44,7 @@ public static class HudPanel
         UiKit.Icon(icon, UiTheme.coinIcon, UiTheme.coin);
         hud.coinText = UiKit.Label(coins, "Value", "0", UiTheme.counterSize * 0.9f, TextAnchor.MiddleRight);
         hud.coinText.rectTransform.Stretch(110f, 0f, 36f, 0f);
+        icon.AddComponent<CounterPop>().watched = hud.coinText;
 
         UiKit.IconButton("PauseButton", root, TopRight, new Vector2(-110f, -110f), UiTheme.roundButton,
             UiTheme.pauseIcon, UiTheme.missions, hud.PauseCallBack, out _);
@@ -114,15 +115,30 @@ public static class HudPanel
         return row;
     }
 
+    // The run's picture, top to bottom: the counters, sky and houses, the lane ahead from the horizon (about
+    // two thirds up) down to the runner (a little below the middle), then the track behind it. Short-lived
+    // labels use the band above the horizon; the hint card and the tutorial's hints the band below the runner.
+    // Neither band ever covers the runner or the lane ahead. Positions are from the canvas centre.
+
+    /// <summary>Centre height of the upper band (short banners such as "2X COINS!").</summary>
+    public const float BannerBandY = 470f;
+
+    /// <summary>Centre and height of the lower band kept clear for hints.</summary>
+    public const float HintBandY = -500f;
+    public const float HintBandHeight = 240f;
+
+    /// <summary>The hint band as a rectangle from the canvas centre, for hint cards built elsewhere.</summary>
+    public static readonly Vector2 HintBandSize = new(900f, HintBandHeight);
+
     private static void BuildLabels(GameObject root, HudController hud)
     {
-        hud.highScoreText = Banner(root, "NewHighScoreLabel", "NEW HIGH SCORE!", new Vector2(0f, 150f), UiTheme.highlight);
-        hud.text2x = Banner(root, "DoubleCoinsLabel", "2X COINS!", new Vector2(0f, 20f), UiTheme.doubleCoins);
-        hud.magnetText = Banner(root, "MagnetLabel", "MAGNET!", new Vector2(0f, 20f), UiTheme.magnet);
-        hud.doubleTapSpriteAnim = Banner(root, "UnicornSavedLabel", "SAVED BY THE UNICORN!", new Vector2(0f, -110f), UiTheme.unicorn);
-        hud.dailyChallengePopUp = Banner(root, "LetterCollectedLabel", "LETTER COLLECTED!", new Vector2(0f, -400f), UiTheme.daily);
+        hud.highScoreText = Banner(root, "NewHighScoreLabel", "NEW HIGH SCORE!", new Vector2(0f, BannerBandY + 70f), UiTheme.highlight);
+        hud.text2x = Banner(root, "DoubleCoinsLabel", "2X COINS!", new Vector2(0f, BannerBandY - 70f), UiTheme.doubleCoins);
+        hud.magnetText = Banner(root, "MagnetLabel", "MAGNET!", new Vector2(0f, BannerBandY - 70f), UiTheme.magnet);
+        hud.doubleTapSpriteAnim = Banner(root, "UnicornSavedLabel", "SAVED BY THE UNICORN!", new Vector2(0f, HintBandY + 60f), UiTheme.unicorn, 0.75f);
+        hud.dailyChallengePopUp = Banner(root, "LetterCollectedLabel", "LETTER COLLECTED!", new Vector2(0f, HintBandY - 60f), UiTheme.daily, 0.75f);
 
-        GameObject hint = UiKit.Node("DoubleTapHint", root, Centre, new Vector2(0f, -300f), new Vector2(900f, 200f));
+        GameObject hint = UiKit.Node("DoubleTapHint", root, Centre, new Vector2(0f, HintBandY), new Vector2(HintBandSize.X, 200f));
         UiKit.Panel(hint, UiTheme.chip, UiTheme.radius);
         UiKit.Label(hint, "Text", "DOUBLE TAP\nto ride the unicorn", UiTheme.labelSize * 1.2f);
         hint.SetActive(false);
@@ -176,10 +192,10 @@ public static class HudPanel
         hud.pausePanel = panel;
     }
 
-    private static GameObject Banner(GameObject root, string name, string text, Vector2 position, Color color)
+    private static GameObject Banner(GameObject root, string name, string text, Vector2 position, Color color, float sizeFactor = 1f)
     {
-        GameObject go = UiKit.Node(name, root, Centre, position, new Vector2(1000f, 140f));
-        Text t = UiKit.AddText(go, text, UiTheme.headingSize, color: color);
+        GameObject go = UiKit.Node(name, root, Centre, position, new Vector2(1000f, 120f));
+        Text t = UiKit.AddText(go, text, UiTheme.headingSize * sizeFactor, color: color);
         t.outlineWidth = 5f;
         go.SetActive(false);
         return go;

@@ -10,10 +10,10 @@ public sealed class HeadlessHost : IFrameHost
     private readonly int _width;
     private readonly int _height;
 
+    /// <summary>The screen of the given size; the game sees only its portrait game area, as in a window.</summary>
     public HeadlessHost(int width, int height)
     {
-        _width = width;
-        _height = height;
+        (_, _, _width, _height) = Platform.Letterbox.GameArea(width, height);
     }
 
     public bool closeRequested => false;

@@ -9,7 +9,7 @@ using Trackdash.Rendering;
 namespace Trackdash.Platform;
 
 /// <summary>
-/// The native window: a resizable window whose game area keeps the starting aspect (bars fill the rest),
+/// The native window: a resizable window whose game area keeps the portrait aspect (bars fill the rest),
 /// mouse and keyboard fed to the engine, and the frame drawn by <see cref="FrameRenderer"/>.
 /// </summary>
 internal sealed class DesktopWindow : IDisposable
@@ -17,8 +17,6 @@ internal sealed class DesktopWindow : IDisposable
     public const int TargetFps = 60;
     public const string MsaaVariable = "TRACKDASH_MSAA";
 
-    private readonly int _aspectWidth;
-    private readonly int _aspectHeight;
     private readonly FramePacer _pacer = new(TargetFps);
     private readonly FrameRenderer _renderer;
     private readonly Stopwatch _renderClock = new();
@@ -39,8 +37,6 @@ internal sealed class DesktopWindow : IDisposable
 
     private DesktopWindow(int width, int height)
     {
-        _aspectWidth = width;
-        _aspectHeight = height;
         gameArea = (0, 0, width, height);
         _renderer = new FrameRenderer();
         UpdateGameArea();
@@ -196,7 +192,7 @@ internal sealed class DesktopWindow : IDisposable
     public static IAudioOutput OpenAudio(Log log) => Audio.RaylibAudioOutput.Open(log);
 
     private void UpdateGameArea() =>
-        gameArea = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), _aspectWidth, _aspectHeight);
+        gameArea = Letterbox.GameArea(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
 
     public void Dispose()
     {

@@ -3,10 +3,19 @@ using System.Numerics;
 namespace Trackdash.Platform;
 
 /// <summary>
-/// The game keeps the aspect it was started with; a window of another shape gets bars on two sides.
+/// The game area is always the portrait shape the interface is laid out for; a window of another shape
+/// gets bars on two sides, so round buttons stay round at any window size and after any resize.
 /// </summary>
 public static class Letterbox
 {
+    /// <summary>The shape of the game area: the interface's reference canvas.</summary>
+    public const int AspectWidth = 9;
+    public const int AspectHeight = 16;
+
+    /// <summary>The game area inside a window (or a headless screen) of the given size.</summary>
+    public static (int x, int y, int w, int h) GameArea(int windowWidth, int windowHeight) =>
+        Fit(windowWidth, windowHeight, AspectWidth, AspectHeight);
+
     /// <summary>The largest rectangle of the given aspect centred in the window, in whole pixels.</summary>
     public static (int x, int y, int w, int h) Fit(int windowWidth, int windowHeight, int aspectWidth, int aspectHeight)
     {

@@ -79,7 +79,17 @@ internal sealed class FrameRenderer : IDisposable
         }
 
         foreach (Canvas c in _overlayCanvases) _ui.DrawCanvas(c, area);
+        // Panels parked off the canvas (a menu slid out) would show in the bars; the bars go over them.
+        if (!fills) DrawBars(area, windowWidth, windowHeight);
         _scene.EndFrame();
+    }
+
+    private static void DrawBars((int x, int y, int w, int h) area, int windowWidth, int windowHeight)
+    {
+        Raylib.DrawRectangle(0, 0, area.x, windowHeight, RColor.Black);
+        Raylib.DrawRectangle(area.x + area.w, 0, windowWidth - area.x - area.w, windowHeight, RColor.Black);
+        Raylib.DrawRectangle(0, 0, windowWidth, area.y, RColor.Black);
+        Raylib.DrawRectangle(0, area.y + area.h, windowWidth, windowHeight - area.y - area.h, RColor.Black);
     }
 
     /// <summary>After a fault mid-frame: puts the device state back so the UI and the next frame draw normally.</summary>

@@ -60,6 +60,7 @@ public sealed class AdMediationTests
     public void AnInterstitialClosesOnlyAfterItsWaitInRealTimeEvenWhenTheGameIsPaused()
     {
         Initialised();
+        AdMediation.settings.interstitialsWaitForGame = false;
         var closed = new List<int>();
         AdMediation.interstitialClosed += closed.Add;
         Time.timeScale = 0f;
@@ -89,6 +90,7 @@ public sealed class AdMediationTests
     public void ASecondInterstitialWhileOneIsOpenIsNotShown()
     {
         Initialised();
+        AdMediation.settings.interstitialsWaitForGame = false;
         AdMediation.ShowInterstitial(1);
         AdMediation.ShowInterstitial(0);
         Assert.Equal(1, AdMediation.system.openCard!.placement);

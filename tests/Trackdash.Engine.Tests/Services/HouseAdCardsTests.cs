@@ -22,6 +22,8 @@ public sealed class HouseAdCardsTests
             play.AddComponent<Button>().onClick.AddListener(() => _gameClicks++);
         };
         _runtime.LoadFirstScene();
+        // These tests are about the cards, not about when a game lets them come.
+        AdMediation.settings.interstitialsWaitForGame = false;
         AdMediation.Initialize(true);
         _runtime.Step(Frame);
     }

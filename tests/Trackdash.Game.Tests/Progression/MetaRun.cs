@@ -40,10 +40,13 @@ internal sealed class MetaRun
 
     public void Click(string button) => menu.ClickOrFail(button);
 
-    /// <summary>Closes the house advert a close asked for, as the player would, so the menu takes presses again.</summary>
+    /// <summary>
+    /// Closes the house advert a close asked for, as the player would, so the menu takes presses again.
+    /// The advert service paces its cards, so early in a launch there may be none to close.
+    /// </summary>
     public void CloseAdvert()
     {
-        Assert.NotNull(AdMediation.system.openCard);
+        if (AdMediation.system.openCard == null) return;
         // Its close button shows after a short wait.
         StepSeconds(AdMediation.settings.interstitialCloseDelay + 0.1f);
         Click("AdCloseButton");

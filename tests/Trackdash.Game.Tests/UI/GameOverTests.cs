@@ -203,9 +203,8 @@ public class GameOverTests
         run.Die(score: 300, runCoins: 40);
         run.StepSeconds(5.05f);
         Assert.Equal("summary", run.panel.stage);
-        // The summary's interstitial first, as a player would.
-        run.StepSeconds(AdMediation.settings.interstitialCloseDelay);
-        run.ClickOrFail("AdCloseButton");
+        // The advert is asked for, but a first run of a launch gets no card over it.
+        Assert.Null(AdMediation.system.openCard);
 
         run.ClickOrFail("DoubleCoinsButton");
         Assert.Equal(GameManager.COINS2X, GameManager.CURRMODE);
@@ -277,8 +276,8 @@ public class GameOverTests
         var run = new GameOverRun(s => { s.SetInt("highScore", 90000); s.SetInt("2xfromstart", 1); });
         run.Die(score: 500);
         run.StepSeconds(5.05f);
-        run.StepSeconds(AdMediation.settings.interstitialCloseDelay);
-        run.ClickOrFail("AdCloseButton");
+        // The advert is asked for, but a first run of a launch gets no card over it.
+        Assert.Null(AdMediation.system.openCard);
         // As on a first launch, where nothing has yet marked the splash as seen.
         run.store.SetInt("Index", 0);
         run.ClickOrFail("RestartButton");
@@ -300,8 +299,8 @@ public class GameOverTests
         var run = new GameOverRun(s => s.SetInt("highScore", 90000));
         run.Die(score: 500);
         run.StepSeconds(5.05f);
-        run.StepSeconds(AdMediation.settings.interstitialCloseDelay);
-        run.ClickOrFail("AdCloseButton");
+        // The advert is asked for, but a first run of a launch gets no card over it.
+        Assert.Null(AdMediation.system.openCard);
         run.ClickOrFail("HomeButton");
         run.Step(3);
 

@@ -63,8 +63,8 @@ public class HudRunTests
         Assert.False(hud.pauseTimer!.activeSelf);
 
         float z = run.menu.runner.transform.position.Z;
-        run.StepSeconds(AdMediation.settings.interstitialCloseDelay);
-        run.ClickOrFail("AdCloseButton");
+        // The advert is asked for, but a first run of a launch gets no card over it.
+        Assert.Null(AdMediation.system.openCard);
         Assert.Equal(z, run.menu.runner.transform.position.Z);
 
         run.ClickOrFail("ResumeButton");
@@ -99,8 +99,8 @@ public class HudRunTests
         run.ClickOrFail("PauseButton");
         // Game time stands still, so the runner stays where the score reads 2500.
         run.menu.StandAtScore(2500);
-        run.StepSeconds(AdMediation.settings.interstitialCloseDelay);
-        run.ClickOrFail("AdCloseButton");
+        // The advert is asked for, but a first run of a launch gets no card over it.
+        Assert.Null(AdMediation.system.openCard);
         run.ClickOrFail(button);
         run.Step(3);
 

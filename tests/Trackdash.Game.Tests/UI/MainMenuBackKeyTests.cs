@@ -96,6 +96,9 @@ public class MainMenuBackKeyTests
 
         // The pause's advert card on top keeps the run paused until it is closed.
         AdMediation.Initialize(true);
+        // Unpaced, so the pause's card shows in a launch's first run.
+        AdMediation.settings.interstitialsWaitForGame = false;
+        AdMediation.settings.interstitialMinInterval = 0f;
         run.Step();
         Key(run, KeyCode.P);
         Assert.NotNull(AdMediation.system.openCard);

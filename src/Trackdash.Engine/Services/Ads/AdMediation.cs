@@ -24,6 +24,7 @@ public static class AdMediation
     public static void LoadInterstitial(int placement) => system.LoadInterstitial(placement);
     public static bool IsInterstitialReady(int placement) => system.IsInterstitialReady(placement);
     public static void ShowInterstitial(int placement) => system.ShowInterstitial(placement);
+    public static void AllowInterstitials() => system.AllowInterstitials();
 
     public static void LoadRewardedVideo(int placement) => system.LoadRewardedVideo(placement);
     public static bool IsRewardedVideoAvailable(int placement) => system.IsRewardedVideoAvailable(placement);

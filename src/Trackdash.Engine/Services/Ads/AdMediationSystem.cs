@@ -18,6 +18,12 @@ public sealed class AdMediationSystem : EngineSystem
 
     public bool isInitialized { get; private set; }
 
+    /// <summary>True once the game allowed interstitials for this launch (see <see cref="AdSettings.interstitialsWaitForGame"/>).</summary>
+    public bool interstitialsAllowed { get; private set; }
+
+    /// <summary>Real time of the last interstitial shown, or null when none was shown in this launch.</summary>
+    public float? lastInterstitialAt { get; private set; }
+
     /// <summary>The consent flag of the last initialisation (true: personalised adverts allowed).</summary>
     public bool personalisedConsent { get; private set; }
 
@@ -88,9 +94,33 @@ public sealed class AdMediationSystem : EngineSystem
             Record("interstitial skipped", placement, $"interstitial not shown placement={placement} ({NotReadyReason(settings.interstitialAvailable)})");
             return;
         }
+        string? capped = CapReason();
+        if (capped != null)
+        {
+            Record("interstitial capped", placement, $"interstitial not shown placement={placement} ({capped})");
+            return;
+        }
+        lastInterstitialAt = now;
         openCard = new AdCard(AdCardKind.Interstitial, placement, now, settings.interstitialCloseDelay, null);
         Record("interstitial shown", placement, $"interstitial shown placement={placement}");
         interstitialOpened?.Invoke(placement);
+    }
+
+    /// <summary>The game's word that its player has had a first go: interstitials may come from now on.</summary>
+    public void AllowInterstitials()
+    {
+        if (interstitialsAllowed) return;
+        interstitialsAllowed = true;
+        Record("interstitials allowed", -1, "interstitials allowed");
+    }
+
+    // Like every served network, the house caps how often a player sees a full-window card.
+    private string? CapReason()
+    {
+        if (settings.interstitialsWaitForGame && !interstitialsAllowed) return "not before the first run ends";
+        if (lastInterstitialAt is float last && now - last < settings.interstitialMinInterval)
+            return $"one in {settings.interstitialMinInterval:0} s, next in {settings.interstitialMinInterval - (now - last):0} s";
+        return null;
     }
 
     // ---- Rewarded videos ----
@@ -219,6 +249,16 @@ public sealed class AdMediationSystem : EngineSystem
 
     // ---- Frame ----
 
+    /// <summary>
+    /// The back key belongs to the open card: it closes it once it may close (a rewarded video is given up, the
+    /// exit dialog means "play on"), and the game never sees that press, so it cannot also pause or quit.
+    /// </summary>
+    public override void EarlyFrame()
+    {
+        if (openCard == null || !runtime.input.ConsumeKeyDown(KeyCode.Escape)) return;
+        CloseCard();
+    }
+
     public override void LateFrame()
     {
         float t = now;
@@ -232,6 +272,7 @@ public sealed class AdMediationSystem : EngineSystem
     public Dictionary<string, object?> Snapshot(int lastCalls = 20) => new()
     {
         ["initialized"] = isInitialized,
+        ["interstitialsAllowed"] = interstitialsAllowed,
         ["openCard"] = openCard == null ? null : new Dictionary<string, object?>
         {
             ["kind"] = openCard.kind.ToString(),

@@ -15,6 +15,15 @@ public sealed class AdSettings
     /// <summary>Whether a rewarded video can be shown (off: the game's "no video" path).</summary>
     public bool videoAvailable = true;
 
+    /// <summary>At most one interstitial in this many seconds; requests in between are not filled.</summary>
+    public float interstitialMinInterval = 90f;
+
+    /// <summary>
+    /// Interstitials wait until the game says its player has had a first go (<see cref="AdMediationSystem.AllowInterstitials"/>):
+    /// nobody gets an advert before playing once.
+    /// </summary>
+    public bool interstitialsWaitForGame = true;
+
     /// <summary>Whether interstitials are served at all.</summary>
     public bool interstitialAvailable = true;
 
