@@ -6,15 +6,12 @@ using Trackdash.Game.Player;
 namespace Trackdash.Game.UI;
 
 /// <summary>
-/// The tutorial's three hint cards on the HUD. They sit at the foot of the screen, over the track
-/// behind the runner, so they never hide the runner or the lane ahead of it.
+/// The tutorial's three hint cards on the HUD. They sit in the HUD's hint band, over the track behind
+/// the runner, so they never hide the runner or the lane ahead of it.
 /// </summary>
 public static class TutorialHintsLayout
 {
-    private static readonly Vector2 Bottom = new(0.5f, 0f);
-
-    /// <summary>Centre of the hint band, from the bottom of the screen, in reference units.</summary>
-    public const float BandY = 130f;
+    private static readonly Vector2 Centre = new(0.5f, 0.5f);
 
     public static void Build(GameObject hudRoot)
     {
@@ -30,7 +27,7 @@ public static class TutorialHintsLayout
 
     private static GameObject Card(GameObject parent, string name, Sprite arrow, string gesture, string what)
     {
-        GameObject card = UiKit.Node(name, parent, Bottom, new Vector2(0f, BandY), new Vector2(820f, 180f));
+        GameObject card = UiKit.Node(name, parent, Centre, new Vector2(0f, HudPanel.HintBandY), new Vector2(820f, 180f));
         UiKit.Panel(card, UiTheme.chip, 60f);
         GameObject icon = UiKit.Node("Arrow", card, new Vector2(0f, 0.5f), new Vector2(105f, 0f), new Vector2(130f, 130f));
         UiKit.Icon(icon, arrow, UiTheme.highlight);

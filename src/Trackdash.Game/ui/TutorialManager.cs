@@ -73,6 +73,8 @@ public sealed class TutorialManager : Behaviour
     private void Show(GameObject? hint)
     {
         if (!isTutorialPlay || hint == null) return;
+        // The hint band holds one card: the move to learn now beats the unicorn reminder.
+        HudController.Instance?.DisableDoubleTapIcon();
         hint.SetActive(true);
         Invoke(DisAbleText, HintSeconds);
     }
