@@ -19,6 +19,7 @@ public static class GameStateDump
         state["timeScale"] = EngineRuntime.HasCurrent ? Time.timeScale : 1f;
         Player.PlayerStateDump.Fill(state);
         Player.PowerUpStateDump.Fill(state);
+        Player.FireStateDump.Fill(state);
         World.WorldStateDump.Fill(state);
         World.ObstacleStateDump.Fill(state);
         SoundStateDump.Fill(state);

@@ -8,14 +8,17 @@ using Game = Trackdash.Game.Core.Game;
 
 /// <summary>
 /// Desktop controls beside the touch gestures: arrow keys and WASD give the four swipe commands and U
-/// the double tap, only while a run is being played on the HUD.
+/// the double tap, only while a run is being played on the HUD; F fires while held, once the fire power is ready.
 /// </summary>
 public sealed class KeyboardControl : Behaviour
 {
     public KeyCode unicornKey = KeyCode.U;
+    public KeyCode fireKey = KeyCode.F;
 
     protected override void Update()
     {
+        // Letting go always puts the flames out, whatever screen the release lands on.
+        if (Input.GetKeyUp(fireKey)) FireControllerScript.instance?.OnFireButtonUp();
         if (!RunIsLive()) return;
         PlayerScript? runner = PlayerScript.instance;
         if (runner != null)
@@ -27,6 +30,8 @@ public sealed class KeyboardControl : Behaviour
         }
         if (Input.GetKeyDown(unicornKey) && PlayerPowerManager.instance?.isUnicornRunPower != true)
             GameManager.Instance?.UnicornActiveOnDoubleTap();
+        FireControllerScript? fire = FireControllerScript.instance;
+        if (Input.GetKeyDown(fireKey) && fire != null && fire.ready) fire.OnFireButtonDown();
     }
 
     private static bool Pressed(KeyCode a, KeyCode b) => Input.GetKeyDown(a) || Input.GetKeyDown(b);

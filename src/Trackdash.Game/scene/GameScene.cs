@@ -20,6 +20,7 @@ public static class GameScene
         PlayerRig.Build(scene);
         TrackRig.Build(scene);
         PowerUpRig.Build(scene);
+        FireRig.Build(scene);
         AutopilotRig.Build(scene);
     }
 }
