@@ -21,6 +21,7 @@ public static class FireModels
     public const float nearEdge = 2f;
     public const float laneWidth = 5f;
     public const float height = 5f;
+    public const float floorGap = 0.4f;
 
     private static readonly Lazy<Mesh> pickup = new(PickupMesh);
 
@@ -58,14 +59,14 @@ public static class FireModels
         ParticleSystem flames = go.AddComponent<ParticleSystem>();
         flames.loop = true;
         flames.playOnAwake = true;
-        flames.emissionRate = 140f;
-        flames.maxParticles = 220;
-        flames.startLifetime = new FloatRange(0.35f, 0.6f);
-        flames.startSpeed = new FloatRange(40f, 60f);
-        flames.startSize = new FloatRange(1.2f, 2.2f);
+        flames.emissionRate = 110f;
+        flames.maxParticles = 160;
+        flames.startLifetime = new FloatRange(0.3f, 0.55f);
+        flames.startSpeed = new FloatRange(45f, 65f);
+        flames.startSize = new FloatRange(0.6f, 1.2f);
         flames.startColor = flameYellow;
         flames.endColor = flameRed.WithAlpha(0f);
-        flames.endSizeScale = 2.6f;
+        flames.endSizeScale = 2.4f;
         flames.shape = ParticleShape.Cone;
         flames.coneAngle = 9f;
         flames.direction = Vector3.UnitZ;
@@ -83,7 +84,8 @@ public static class FireModels
         go.AddComponent<Rigidbody>();
         BoxCollider box = go.AddComponent<BoxCollider>();
         box.isTrigger = true;
-        box.center = new Vector3(0f, height / 2f, nearEdge + reach / 2f);
+        // The bottom stays clear of the runner's feet, so the roof it runs on is not what burns.
+        box.center = new Vector3(0f, floorGap + height / 2f, nearEdge + reach / 2f);
         box.size = new Vector3(laneWidth, height, reach);
         go.AddComponent<FireTouchExplosionScript>().ExplosionParticleTemplate = explosion;
         go.SetActive(false);
@@ -94,13 +96,13 @@ public static class FireModels
     public static Template Explosion() => new("FireExplosion", () =>
     {
         var root = new GameObject("FireExplosion");
-        Burst(root.transform, "Fireball", 60, new FloatRange(10f, 22f), new FloatRange(1.5f, 3.2f), flameYellow, flameRed.WithAlpha(0f), 3f, 3f);
-        Burst(root.transform, "Smoke", 24, new FloatRange(4f, 8f), new FloatRange(2.5f, 4f), new Color(0.35f, 0.32f, 0.3f, 0.85f), new Color(0.2f, 0.2f, 0.2f, 0f), 5f, 4.5f);
+        Burst(root.transform, "Fireball", 45, new FloatRange(8f, 16f), new FloatRange(0.8f, 1.8f), flameYellow, flameRed.WithAlpha(0f), 3f, 2f, 0.8f);
+        Burst(root.transform, "Smoke", 14, new FloatRange(3f, 6f), new FloatRange(1.2f, 2.2f), new Color(0.55f, 0.52f, 0.5f, 0.8f), new Color(0.4f, 0.4f, 0.4f, 0f), 4f, 2.5f, 1.1f);
         root.AddComponent<ExplosionSound>();
         return root;
     });
 
-    private static void Burst(Transform parent, string name, int count, FloatRange speed, FloatRange size, Color start, Color end, float lift, float radius)
+    private static void Burst(Transform parent, string name, int count, FloatRange speed, FloatRange size, Color start, Color end, float lift, float radius, float life)
     {
         var go = new GameObject(name, parent);
         go.transform.localPosition = new Vector3(0f, lift, 0f);
@@ -110,7 +112,7 @@ public static class FireModels
         p.duration = 0.2f;
         p.emissionRate = 0f;
         p.burstCount = count;
-        p.startLifetime = new FloatRange(0.6f, 1.3f);
+        p.startLifetime = new FloatRange(life * 0.6f, life);
         p.startSpeed = speed;
         p.startSize = size;
         p.startColor = start;
