@@ -21,6 +21,7 @@ public static class GameScene
         TrackRig.Build(scene);
         PowerUpRig.Build(scene);
         FireRig.Build(scene);
+        ServicesRig.Build(scene);
         AutopilotRig.Build(scene);
     }
 }
