@@ -20,6 +20,8 @@ public sealed class GameEntry
         _gameScene = !options.showcase;
         Player.Autopilot.requested = options.autopilot;
         runtime.sceneRecipe = _gameScene ? Scene.GameScene.Build : Scene.ShowcaseScene.Build;
+        // Before the first scene, which reads the settings as it is built.
+        if (!string.IsNullOrEmpty(options.dataFolder)) Content.ConfigSettings.Load(options.dataFolder, runtime.log);
     }
 
     private bool _gameScene;
