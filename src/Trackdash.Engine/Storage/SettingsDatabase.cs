@@ -176,6 +176,25 @@ internal sealed class SettingsDatabase : IDisposable
         }
     }
 
+    /// <summary>
+    /// Reads the settings of a folder that cannot be written, changing nothing on disk (no journal, no
+    /// lock files). Values still in a journal from a run that was killed are not seen.
+    /// </summary>
+    public static void ReadOnly(string folder, Dictionary<string, SettingValue> values)
+    {
+        string file = Path.Combine(folder, SettingsStore.FileName);
+        if (!File.Exists(file)) return;
+        using var connection = new SqliteConnection(new SqliteConnectionStringBuilder
+        {
+            DataSource = new Uri(Path.GetFullPath(file)).AbsoluteUri + "?immutable=1",
+            Mode = SqliteOpenMode.ReadOnly,
+            Pooling = false,
+        }.ToString());
+        connection.Open();
+        if (!CheckSchema(connection)) return;
+        foreach ((string key, SettingValue value) in Load(connection)) values[key] = value;
+    }
+
     private static SettingsDatabase OpenFile(string file, Action<string> warning, Dictionary<string, SettingValue> values)
     {
         var connection = new SqliteConnection(new SqliteConnectionStringBuilder

@@ -1,3 +1,5 @@
+using Microsoft.Data.Sqlite;
+
 namespace Trackdash.Engine;
 
 /// <summary>
@@ -30,6 +32,23 @@ public sealed class SettingsStore : IDisposable
 
     private SettingsStore()
     {
+    }
+
+    /// <summary>
+    /// For a data folder that cannot be written: the stored values as they are, kept in memory for this
+    /// run and never written back. A file that cannot be read gives an empty store and a warning.
+    /// </summary>
+    public static SettingsStore ReadOnlyCopy(string dataFolder, Action<string>? warning = null)
+    {
+        ArgumentNullException.ThrowIfNull(dataFolder);
+        var store = new SettingsStore();
+        try { SettingsDatabase.ReadOnly(dataFolder, store._values); }
+        catch (Exception e) when (e is SqliteException or InvalidDataException or IOException or UnauthorizedAccessException or InvalidCastException)
+        {
+            store._values.Clear();
+            warning?.Invoke($"Settings: cannot read {FileName} ({e.Message}); this run starts from nothing");
+        }
+        return store;
     }
 
     /// <summary>A store with no file, for tests and for code that runs before the engine sets one up.</summary>

@@ -25,6 +25,7 @@ public static class GameStateDump
         SoundStateDump.Fill(state);
         Services.AdsStateDump.Fill(state);
         Services.ConsentStateDump.Fill(state);
+        Services.AnalyticsStateDump.Fill(state);
         UiStateDump.Fill(state);
         Player.AutopilotRecord.Fill(state);
 

@@ -19,19 +19,28 @@ public static class DataFolder
         return Path.Combine(home, ".local", "share", AppFolderName);
     }
 
-    /// <exception cref="HostException">The folder cannot be created or written (exit 2, naming it).</exception>
-    public static void Prepare(string folder)
+    /// <returns>False when the folder is there but cannot be written (read-only media, another owner): the game can still be played from it.</returns>
+    /// <exception cref="HostException">The folder cannot be created (exit 2, naming it).</exception>
+    public static bool Prepare(string folder)
     {
-        string probe = Path.Combine(folder, $".write-probe-{Environment.ProcessId}");
         try
         {
             Directory.CreateDirectory(folder);
-            File.WriteAllText(probe, "ok");
-            File.Delete(probe);
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)
         {
             throw new HostException(ExitCode.BadArguments, $"cannot use data folder {folder}: {ex.Message}", ex);
+        }
+        string probe = Path.Combine(folder, $".write-probe-{Environment.ProcessId}");
+        try
+        {
+            File.WriteAllText(probe, "ok");
+            File.Delete(probe);
+            return true;
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            return false;
         }
     }
 }

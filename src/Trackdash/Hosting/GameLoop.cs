@@ -87,7 +87,7 @@ public static class GameLoop
             CheckOutputFolder("--log", _options.logFile);
 
             string dataFolder = DataFolder.Resolve(_options.dataDir, _environment);
-            DataFolder.Prepare(dataFolder);
+            bool writable = DataFolder.Prepare(dataFolder);
             Application.persistentDataPath = dataFolder;
             // Headless runs are tests and automation: links are recorded, no browser is started.
             Application.urlOpener = _options.headless ? new HeadlessUrlOpener() : new SystemUrlOpener();
@@ -101,7 +101,9 @@ public static class GameLoop
             if (audio is IDisposable closable) Own(closable);
             runtime.GetSystem<AudioSystem>().currentOutput = audio;
 
-            SettingsStore store = Own(OpenStore(dataFolder, runtime.log));
+            if (!writable)
+                runtime.log.Warning($"trackdash: data folder {dataFolder} cannot be written; the game plays from what it holds, but nothing is saved this run");
+            SettingsStore store = Own(writable ? OpenStore(dataFolder, runtime.log) : SettingsStore.ReadOnlyCopy(dataFolder, runtime.log.Warning));
             PlayerPrefs.Use(store);
             runtime.frameCompleted += store.EndFrame;
 
@@ -128,7 +130,8 @@ public static class GameLoop
             Frames(runtime, host, player, signals, game, seed);
             bool written = WriteExitOutputs(runtime, host, game, seed);
             runtime.Shutdown();
-            return written ? ExitCode.Normal : ExitCode.OutputFailed;
+            // Settings that could not be stored are a write that was asked for and failed.
+            return written && writable ? ExitCode.Normal : ExitCode.OutputFailed;
         }
 
         private void Frames(EngineRuntime runtime, IFrameHost host, ScriptPlayer player, StopSignals signals, GameEntry game, int seed)
