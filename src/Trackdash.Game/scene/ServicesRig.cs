@@ -42,7 +42,8 @@ public static class ServicesRig
         ReminderNotice notice = root.AddComponent<ReminderNotice>();
 
         GameObject card = UiKit.Node("ReminderCard", root, new Vector2(0.5f, 1f), new Vector2(0f, -330f), new Vector2(940f, 420f));
-        UiKit.Panel(card, UiTheme.panel, UiTheme.radius, blocksPresses: true);
+        // Opaque: it sits over the menu's title.
+        UiKit.Panel(card, UiTheme.panel.WithAlpha(1f), UiTheme.radius, blocksPresses: true);
         notice.title = UiKit.Label(card, "Title", "", UiTheme.labelSize, color: UiTheme.title);
         notice.title.rectTransform.SetRect(new Vector2(0.5f, 1f), new Vector2(0f, -60f), new Vector2(860f, 70f));
         notice.message = UiKit.Label(card, "Message", "", UiTheme.labelSize);

@@ -26,11 +26,19 @@ public sealed class ReminderNotice : Behaviour
 
     private IEnumerator ShowAfterSplash()
     {
-        yield return new WaitWhile(() => SplashScript.instance?.SplashBG?.activeInHierarchy == true);
+        // Not over the splash, and not over the consent questions, which come first.
+        yield return new WaitWhile(Busy);
         card?.SetActive(true);
         yield return new WaitForSecondsRealtime(NotificationSettings.noticeSeconds);
         Close();
     }
 
     public void Close() => card?.SetActive(false);
+
+    private static bool Busy()
+    {
+        if (SplashScript.instance?.SplashBG?.activeInHierarchy == true) return true;
+        PrivacyOverlay? privacy = PrivacyOverlay.Instance;
+        return privacy?.consentPanel?.activeInHierarchy == true || privacy?.privacyPopup?.activeInHierarchy == true;
+    }
 }
