@@ -18,6 +18,14 @@ public sealed class ButtonDownScript : Behaviour
         Controller()?.OnFireButtonUp();
     }
 
+    // A button that goes away under the finger (the bar ran out, the run ended) sends no release:
+    // the flames must not burn on by themselves.
+    protected override void OnDisable()
+    {
+        FireControllerScript? fcs = GetComponent<ButtonGetterScript>()?.fcs;
+        if (fcs != null && !fcs.IsDestroyed) fcs.OnFireButtonUp();
+    }
+
     private FireControllerScript? Controller()
     {
         FireControllerScript? fcs = GetComponent<ButtonGetterScript>()?.fcs;

@@ -91,8 +91,12 @@ public sealed class FireControllerScript : Behaviour
             if (hud.fireButton != null && !hud.fireButton.activeSelf) hud.fireButton.SetActive(true);
             if (hud.fireTimeBarParentObj != null && !hud.fireTimeBarParentObj.activeSelf) hud.fireTimeBarParentObj.SetActive(true);
         }
-        // The game-over countdown does not eat fire time.
-        if (Game.gameState != Game.GameState.Playing) return;
+        // The game-over countdown does not eat fire time, and a caught runner breathes no fire.
+        if (Game.gameState != Game.GameState.Playing)
+        {
+            if (Game.gameState == Game.GameState.GameOver && active) OnFireButtonUp();
+            return;
+        }
         if (_fill >= 0f) _fill = MathF.Max(0f, _fill - DrainPerSecond * Time.deltaTime);
         if (hud.fireBarFiller != null) hud.fireBarFiller.fillAmount = _fill;
         if (_fill == 0f && !isOnce)

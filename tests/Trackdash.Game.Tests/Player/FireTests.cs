@@ -1,6 +1,7 @@
 using Trackdash.Engine;
 using Trackdash.Game.Content;
 using Trackdash.Game.Player;
+using Trackdash.Game.UI;
 
 namespace Trackdash.Game.Tests.Player;
 
@@ -140,5 +141,31 @@ public class FireTests
         f.c.run.runtime.input.KeyReleased(KeyCode.F);
         f.c.Step();
         Assert.False(f.fire.active);
+    }
+}
+
+public class FireAcrossAContinueTests
+{
+    [Fact]
+    public void A_crash_puts_the_flames_out_and_after_a_paid_continue_the_button_and_the_bar_come_back_where_they_were()
+    {
+        var run = new Trackdash.Game.Tests.UI.GameOverRun(s => s.SetInt("coins", 5000));
+        FireControllerScript fire = FireControllerScript.instance!;
+        fire.EnableFireEmitterThings();
+        run.StepSeconds(5f);
+        fire.OnFireButtonDown();
+        Assert.True(fire.active);
+        float bar = fire.bar;
+
+        run.Die(score: 300);
+        Assert.False(fire.active);
+        Assert.Equal(bar, fire.bar, 2);
+        run.ClickOrFail("ContinueButton");
+        run.StepSeconds(0.5f);
+
+        HudController hud = HudController.Instance!;
+        Assert.True(hud.fireButton!.activeSelf);
+        Assert.True(hud.fireTimeBarParentObj!.activeSelf);
+        Assert.InRange(hud.fireBarFiller!.fillAmount, bar - 0.05f, bar);
     }
 }
