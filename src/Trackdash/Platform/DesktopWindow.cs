@@ -21,6 +21,7 @@ internal sealed class DesktopWindow : IDisposable
     private readonly int _aspectHeight;
     private readonly FramePacer _pacer = new(TargetFps);
     private readonly FrameRenderer _renderer;
+    private readonly LibraryScreenshotGuard _libraryShots = new();
     private readonly Stopwatch _renderClock = new();
     private EngineRuntime? _lastRuntime;
     private bool _pointerInside;
@@ -131,7 +132,9 @@ internal sealed class DesktopWindow : IDisposable
         Raylib.BeginDrawing();
         DrawGuarded(rt);
         double submitted = _renderClock.Elapsed.TotalMilliseconds;
+        _libraryShots.BeforeFrameEnds();
         Raylib.EndDrawing();
+        _libraryShots.AfterFrameEnded();
         lastRenderMs = _renderClock.Elapsed.TotalMilliseconds;
         lastSwapMs = lastRenderMs - submitted;
     }
