@@ -25,6 +25,8 @@ public sealed class GameEntry
         Player.Autopilot.requested = options.autopilot || options.monkey;
         monkey = options.monkey ? new Player.Monkey(options.seed, runtime.log) : null;
         runtime.sceneRecipe = _gameScene ? Scene.GameScene.Build : Scene.ShowcaseScene.Build;
+        // Before the first scene, which reads the settings as it is built.
+        if (!string.IsNullOrEmpty(options.dataFolder)) Content.ConfigSettings.Load(options.dataFolder, runtime.log);
     }
 
     private bool _gameScene;

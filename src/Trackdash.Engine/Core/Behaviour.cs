@@ -44,6 +44,9 @@ public abstract class Behaviour : Component
     protected internal virtual void OnPointerUp(PointerEventData eventData) { }
     protected internal virtual void OnPointerClick(PointerEventData eventData) { }
 
+    /// <summary>The pointer went down on this object's collider (not over the UI); see <see cref="ScenePointerEvents"/>.</summary>
+    protected internal virtual void OnMouseDown() { }
+
     internal void CallAwake() => Awake();
     internal void CallOnEnable() => OnEnable();
     internal void CallStart() => Start();

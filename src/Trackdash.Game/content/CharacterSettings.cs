@@ -16,8 +16,8 @@ public static class CharacterSettings
     public static int noOfCharacter = 2;
 
     /// <summary>Names shown under the preview, by character index.</summary>
-    public static string[] names = ["DASH", "PIXIE", "BOULDER", "BOULDER II", "BOULDER III", "BOULDER IV"];
+    public static string[] characterNames = ["DASH", "PIXIE", "BOULDER", "BOULDER II", "BOULDER III", "BOULDER IV"];
 
     /// <summary>Seconds the not-enough-coins note stays up.</summary>
-    public static float noteSeconds = 0.5f;
+    public static float characterNoteSeconds = 0.5f;
 }

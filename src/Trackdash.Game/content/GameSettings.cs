@@ -16,7 +16,7 @@ public static class GameSettings
     public const int unicronPowerDuration = 10;
 
     /// <summary>Coins the first paid continue of a scene costs; each game over adds 100.</summary>
-    public const int firstTimeSaveCoins = 500;
+    public static int firstTimeSaveCoins = 500;
 
     /// <summary>Curved-world offset: the track bends down and to the side with distance.</summary>
     public static readonly System.Numerics.Vector4 platformCurveAmount = new(-4f, -6f, 0f, 0f);
@@ -34,7 +34,7 @@ public static class GameSettings
     public const int scoreTextCacheSize = 32768;
 
     /// <summary>Store and publisher addresses used by the link buttons.</summary>
-    public const string storeHost = "https://store.example.org";
-    public const string packageIdentifier = "org.trackdash.game";
-    public const string publisherName = "Trackdash Team";
+    public static string storeHost = "https://store.example.org";
+    public static string packageIdentifier = "org.trackdash.game";
+    public static string publisherName = "Trackdash Team";
 }

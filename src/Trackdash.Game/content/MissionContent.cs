@@ -21,5 +21,5 @@ public static class MissionContent
     ];
 
     /// <summary>Coins each mission pays; the hard ones pay enough to buy something real in the store.</summary>
-    public static int[] rewards = [250, 250, 300, 600, 600, 500, 300, 200, 1000, 5000];
+    public static int[] missionRewards = [250, 250, 300, 600, 600, 500, 300, 200, 1000, 5000];
 }

@@ -30,8 +30,10 @@ public static class PickupBuilder
 
     public static Template Jetpack() => new("JetpackPickup", () => Build("JetpackPickup", PlayerCollisionDetector.JetpackTag, PickupModels.Jetpack));
 
+    public static Template Fire() => new("FirePickup", () => Build("FirePickup", PlayerCollisionDetector.FireTag, FireModels.Pickup));
+
     /// <summary>The pickups the generator chooses from.</summary>
-    public static Template?[] Templates() => [Magnet(), DoubleCoins(), Jetpack()];
+    public static Template?[] Templates() => [Magnet(), DoubleCoins(), Jetpack(), Fire()];
 
     private static GameObject Build(string name, string tag, Mesh mesh)
     {

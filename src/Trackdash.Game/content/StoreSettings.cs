@@ -32,7 +32,7 @@ public static class StoreSettings
     public static float doubleCoinsStep = 2f;
 
     /// <summary>Seconds the done effect and the not-enough-coins note stay up.</summary>
-    public static float noteSeconds = 0.5f;
+    public static float storeNoteSeconds = 0.5f;
 
     /// <summary>Coins the offers page pays for a rewarded video watched to the end.</summary>
     public static int videoCoins = 200;

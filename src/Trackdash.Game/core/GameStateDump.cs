@@ -19,11 +19,13 @@ public static class GameStateDump
         state["timeScale"] = EngineRuntime.HasCurrent ? Time.timeScale : 1f;
         Player.PlayerStateDump.Fill(state);
         Player.PowerUpStateDump.Fill(state);
+        Player.FireStateDump.Fill(state);
         World.WorldStateDump.Fill(state);
         World.ObstacleStateDump.Fill(state);
         SoundStateDump.Fill(state);
         Services.AdsStateDump.Fill(state);
         Services.ConsentStateDump.Fill(state);
+        Services.AnalyticsStateDump.Fill(state);
         UiStateDump.Fill(state);
         TutorialStateDump.Fill(state);
         Progression.StoreStateDump.Fill(state);

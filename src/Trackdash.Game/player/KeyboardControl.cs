@@ -9,16 +9,19 @@ using Game = Trackdash.Game.Core.Game;
 /// <summary>
 /// Desktop controls beside the touch gestures: arrow keys and WASD give the four swipe commands and U
 /// the double tap, only while a run is being played on the HUD; P pauses and resumes the run through the
-/// HUD's own pause and resume.
+/// HUD's own pause and resume; F fires while held, once the fire power is ready.
 /// </summary>
 public sealed class KeyboardControl : Behaviour
 {
     public KeyCode unicornKey = KeyCode.U;
     public KeyCode pauseKey = KeyCode.P;
+    public KeyCode fireKey = KeyCode.F;
 
     protected override void Update()
     {
         if (Input.GetKeyDown(pauseKey) && TogglePause()) return;
+        // Letting go always puts the flames out, whatever screen the release lands on.
+        if (Input.GetKeyUp(fireKey)) FireControllerScript.instance?.OnFireButtonUp();
         if (!RunIsLive()) return;
         PlayerScript? runner = PlayerScript.instance;
         if (runner != null)
@@ -30,6 +33,8 @@ public sealed class KeyboardControl : Behaviour
         }
         if (Input.GetKeyDown(unicornKey) && PlayerPowerManager.instance?.isUnicornRunPower != true)
             GameManager.Instance?.UnicornActiveOnDoubleTap();
+        FireControllerScript? fire = FireControllerScript.instance;
+        if (Input.GetKeyDown(fireKey) && fire != null && fire.ready) fire.OnFireButtonDown();
     }
 
     /// <summary>Pauses a live run or resumes a paused one; false when neither applies (no run on the HUD).</summary>

@@ -230,7 +230,7 @@ public class _StoreManagers : BaseMenu
         notEnoughCoin?.SetActive(true);
         // A second press while the note shows keeps it up for the full time again.
         CancelInvoke(nameof(ShowPopUp));
-        Invoke(ShowPopUp, StoreSettings.noteSeconds);
+        Invoke(ShowPopUp, StoreSettings.storeNoteSeconds);
     }
 
     private void ShowDone()
@@ -238,7 +238,7 @@ public class _StoreManagers : BaseMenu
         ShowPopUp();
         doneStarParticle?.SetActive(true);
         CancelInvoke(nameof(hideDoneParticle));
-        Invoke(hideDoneParticle, StoreSettings.noteSeconds);
+        Invoke(hideDoneParticle, StoreSettings.storeNoteSeconds);
     }
 
     private void ShowBalance()

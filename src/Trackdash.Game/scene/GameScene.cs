@@ -20,6 +20,8 @@ public static class GameScene
         PlayerRig.Build(scene);
         TrackRig.Build(scene);
         PowerUpRig.Build(scene);
+        FireRig.Build(scene);
+        ServicesRig.Build(scene);
         AutopilotRig.Build(scene);
         IconAdRig.Build(scene);
         SaveNoticeRig.Build(scene);

@@ -180,7 +180,7 @@ public sealed class Character_Selection : Behaviour
         {
             notEnoughCoin?.SetActive(true);
             CancelInvoke(nameof(disableNotEnoughCoin));
-            Invoke(disableNotEnoughCoin, CharacterSettings.noteSeconds);
+            Invoke(disableNotEnoughCoin, CharacterSettings.characterNoteSeconds);
         }
     }
 
@@ -200,7 +200,7 @@ public sealed class Character_Selection : Behaviour
 
     private static string NameOf(int n)
     {
-        string[] names = CharacterSettings.names;
+        string[] names = CharacterSettings.characterNames;
         return n >= 0 && n < names.Length ? names[n] : "RUNNER " + (n + 1);
     }
 }

@@ -239,6 +239,7 @@ public class GameOverPannel : BaseMenu, RewardedVideoListenrer
             return;
         }
         stats.CoinsCount -= play.firstTimeSaveCoins;
+        CustomAnalytics.spent_virtual_currency(RunAnalytics.Currency, play.firstTimeSaveCoins);
         ContinioueInGameCallBack();
     }
 
@@ -318,6 +319,7 @@ public class GameOverPannel : BaseMenu, RewardedVideoListenrer
         GameStats? stats = Stats();
         if (stats == null) return;
         stats.CoinsCount += FreeCoinsReward;
+        CustomAnalytics.earn_virtual_currency(RunAnalytics.Currency, FreeCoinsReward);
         string total = stats.CoinsCount.ToString();
         if (coinsTextSaveMePanel != null) coinsTextSaveMePanel.text = total;
         if (savemetotalCoinText != null) savemetotalCoinText.text = total;
@@ -341,6 +343,7 @@ public class GameOverPannel : BaseMenu, RewardedVideoListenrer
         gui.coinsCollected *= 2;
         GameStats? stats = Stats();
         if (stats != null) stats.CoinsCount += gui.coinsCollected;
+        CustomAnalytics.earn_virtual_currency(RunAnalytics.Currency, gui.coinsCollected);
         ShowRunCoins(gui.coinsCollected);
         AdsUtility.log("Run coins doubled to " + gui.coinsCollected);
     }

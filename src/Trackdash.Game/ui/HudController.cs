@@ -20,6 +20,8 @@ public class HudController : BaseMenu
     public static HudController? instance { get => slot.value; set => slot.value = value; }
     public static HudController? Instance => slot.GetOrFind();
 
+    public const string HudTag = "HudController";
+
     /// <summary>How far the run's camera sees; the difficulty steps pull it closer.</summary>
     public const float RunFarClip = 220f;
     public const float FogStart = 123.2f;

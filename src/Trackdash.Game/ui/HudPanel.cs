@@ -18,6 +18,7 @@ public static class HudPanel
 
     public static void Fill(GameObject root, HudController hud)
     {
+        root.tag = HudController.HudTag;
         BuildCounters(root, hud);
         BuildUnicornCounter(root, hud);
         BuildBars(root, hud);
@@ -152,8 +153,11 @@ public static class HudPanel
         bar.SetActive(false);
         hud.fireTimeBarParentObj = bar;
 
+        // Fire burns while the button is held: its press and release do the work, a click adds nothing.
         Button fire = UiKit.TextButton("FireButton", root, new Vector2(1f, 0f), new Vector2(-150f, 250f), new Vector2(220f, 220f),
-            "FIRE", UiTheme.fire, UiKit.NotYet("FireButton"), UiTheme.labelSize);
+            "FIRE", UiTheme.fire, () => { }, UiTheme.labelSize);
+        fire.gameObject.AddComponent<ButtonGetterScript>();
+        fire.gameObject.AddComponent<Player.ButtonDownScript>();
         fire.gameObject.SetActive(false);
         hud.fireButton = fire.gameObject;
     }

@@ -44,7 +44,7 @@ public static class MissionsPanelLayout
         UiKit.Panel(row, RowColour, 36f);
         Mission mission = row.AddComponent<Mission>();
         mission.id = i;
-        mission.coinsOnCompletion = i < MissionContent.rewards.Length ? MissionContent.rewards[i] : 0;
+        mission.coinsOnCompletion = i < MissionContent.missionRewards.Length ? MissionContent.missionRewards[i] : 0;
 
         // The tick tints the whole row, so a finished mission reads as done from across the list.
         GameObject tick = UiKit.Node("Tick", row);

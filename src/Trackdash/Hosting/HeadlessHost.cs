@@ -29,9 +29,7 @@ public sealed class HeadlessHost : IFrameHost
         runtime.screenDpi = 160f;
     }
 
-    public void Render(EngineRuntime runtime)
-    {
-    }
+    public void Render(EngineRuntime runtime) => ScreenCaptureQueue.SkipAll(runtime, "no window in headless mode");
 
     public bool TrySaveScreenshot(string path, out string error)
     {

@@ -30,7 +30,11 @@ public sealed class WindowHost : IFrameHost
 
     public void PollInput(EngineRuntime runtime) => _window.PollInput(runtime);
 
-    public void Render(EngineRuntime runtime) => _window.Render(runtime);
+    public void Render(EngineRuntime runtime)
+    {
+        _window.Render(runtime);
+        runtime.FindSystem<ScreenCaptureQueue>()?.Drain(r => _window.SaveScaledScreenshot(runtime, r.path, r.superSize));
+    }
 
     public bool TrySaveScreenshot(string path, out string error)
     {

@@ -19,6 +19,7 @@ internal sealed class DesktopWindow : IDisposable
 
     private readonly FramePacer _pacer = new(TargetFps);
     private readonly FrameRenderer _renderer;
+    private readonly LibraryScreenshotGuard _libraryShots = new();
     private readonly Stopwatch _renderClock = new();
     private EngineRuntime? _lastRuntime;
     private bool _pointerInside;
@@ -130,7 +131,9 @@ internal sealed class DesktopWindow : IDisposable
         Raylib.BeginDrawing();
         DrawGuarded(rt);
         double submitted = _renderClock.Elapsed.TotalMilliseconds;
+        _libraryShots.BeforeFrameEnds();
         Raylib.EndDrawing();
+        _libraryShots.AfterFrameEnded();
         lastRenderMs = _renderClock.Elapsed.TotalMilliseconds;
         lastSwapMs = lastRenderMs - submitted;
     }
@@ -170,6 +173,60 @@ internal sealed class DesktopWindow : IDisposable
         if (data == null || size <= 0) throw new IOException("the frame could not be encoded as PNG");
         try { return new ReadOnlySpan<byte>(data, size).ToArray(); }
         finally { Raylib.MemFree(data); }
+    }
+
+    /// <summary>Neither side of a scaled screenshot goes past this: render targets this size work on any GPU we meet.</summary>
+    public const int MaxCaptureSide = 8192;
+
+    /// <summary>
+    /// Draws the frame again into an off-screen target <paramref name="superSize"/> times the game area (less
+    /// when that would pass <see cref="MaxCaptureSide"/>, which is logged) and writes it as a PNG. A failure
+    /// is logged; the game goes on.
+    /// </summary>
+    public void SaveScaledScreenshot(EngineRuntime rt, string path, int superSize)
+    {
+        (int x, int y, int w, int h) a = gameArea;
+        float scale = Math.Max(1, superSize);
+        int longest = Math.Max(1, Math.Max(a.w, a.h));
+        if (longest * scale > MaxCaptureSide)
+        {
+            scale = MaxCaptureSide / (float)longest;
+            rt.log.Warning($"ScreenCapture: {superSize}x the {a.w}x{a.h} game area passes {MaxCaptureSide} pixels; {Path.GetFileName(path)} is taken at {scale:0.##}x");
+        }
+        int w = Math.Max(1, (int)(a.w * scale)), h = Math.Max(1, (int)(a.h * scale));
+        RenderTexture2D target = Raylib.LoadRenderTexture(w, h);
+        if (target.Id == 0)
+        {
+            rt.log.Warning($"ScreenCapture: could not make a {w}x{h} render target; {Path.GetFileName(path)} is not written");
+            return;
+        }
+        try
+        {
+            Raylib.BeginTextureMode(target);
+            try { _renderer.Draw(rt, (0, 0, w, h), w, h); }
+            catch (Exception ex) when (ex is not OutOfMemoryException)
+            {
+                _renderer.Recover(w, h);
+                rt.log.Warning($"ScreenCapture: drawing {Path.GetFileName(path)} failed: {ex.Message}");
+            }
+            Rlgl.DrawRenderBatchActive();
+            Raylib.EndTextureMode();
+            Image image = Raylib.LoadImageFromTexture(target.Texture);
+            try
+            {
+                // Render targets are stored bottom row first.
+                Raylib.ImageFlipVertical(ref image);
+                if (!Raylib.ExportImage(image, Path.GetFullPath(path)))
+                    rt.log.Warning($"ScreenCapture: could not write {path}");
+                else
+                    rt.log.Info($"ScreenCapture: wrote {Path.GetFileName(path)} ({w}x{h})");
+            }
+            finally { Raylib.UnloadImage(image); }
+        }
+        finally
+        {
+            Raylib.UnloadRenderTexture(target);
+        }
     }
 
     /// <summary>The sound device, or silence with one warning in the log when there is none.</summary>

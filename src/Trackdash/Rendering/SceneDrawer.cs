@@ -250,8 +250,6 @@ internal sealed class SceneDrawer : IDisposable
                 ParticleSystem ps = systems[i];
                 if (!ps.isActiveAndEnabled || ps.particleCount == 0 || (mask & (1 << ps.gameObject.layer)) == 0) continue;
                 DeviceMesh mesh = _meshes.Get(ps.mesh ?? Mesh.Cube);
-                bool local = ps.simulationSpace == ParticleSystemSimulationSpace.Local;
-                Matrix4x4 parent = local ? ps.transform.localToWorldMatrix : Matrix4x4.Identity;
                 Vector4 curve = CurveOf(ps);
                 var state = new DrawState(curve, Vector3.Zero, false);
                 var bend = new Vector2(curve.X, curve.Y);
@@ -261,7 +259,8 @@ internal sealed class SceneDrawer : IDisposable
                     ref readonly Particle p = ref particles[k];
                     if (!p.alive || p.size <= 0f) continue;
                     if ((p.color.a < 0.999f) != (pass == 1)) continue;
-                    Vector3 at = local ? Vector3.Transform(p.position, parent) : p.position;
+                    // Positions are world positions in either simulation space; Local only carries them along with the emitter.
+                    Vector3 at = p.position;
                     if (!_frustum.Intersects(_pass.ToView(at), p.size * mesh.radius * 2f, bend)) continue;
                     // A fixed tumble per particle slot, so cubes catch the light differently.
                     Matrix4x4 world = Matrix4x4.CreateScale(p.size) * Matrix4x4.CreateFromYawPitchRoll(k * 0.7f, k * 0.3f, 0f) * Matrix4x4.CreateTranslation(at);

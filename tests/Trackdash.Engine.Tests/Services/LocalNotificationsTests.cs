@@ -68,4 +68,27 @@ public sealed class LocalNotificationsTests : IDisposable
         Assert.Equal(Noon.AddDays(3), daily.NextFireAfter(Noon.AddDays(2).AddMinutes(1)));
         Assert.Equal(Noon.AddDays(2), daily.NextFireAfter(Noon.AddDays(2)));
     }
+
+    [Fact]
+    public void Due_notifications_are_handed_out_once_oldest_first_and_a_repeating_one_moves_on_to_its_next_time()
+    {
+        LocalNotifications.Schedule(1, "A", "later", Noon.AddHours(30));
+        LocalNotifications.Schedule(2, "B", "missed", Noon.AddHours(-2));
+        LocalNotifications.Schedule(3, "C", "daily", Noon.AddHours(-50), TimeSpan.FromDays(1));
+        _data.SetClock(Noon);
+
+        Assert.Equal(new[] { 3, 2 }, LocalNotifications.TakeDue().Select(n => n.id));
+        Assert.Empty(LocalNotifications.TakeDue());
+        Assert.Equal(new[] { (1, Noon.AddHours(30)), (3, Noon.AddHours(22)) },
+            LocalNotifications.Pending().Select(n => (n.id, n.fireAtUtc)).OrderBy(p => p.id));
+    }
+
+    [Fact]
+    public void A_request_is_due_its_delay_from_now_with_its_title_message_and_data()
+    {
+        _data.SetClock(Noon);
+        LocalNotifications.Schedule(new NotificationRequest { Id = 1234, Delay = TimeSpan.FromHours(24), Title = "T", Message = "M", CallbackData = "d" });
+        Assert.Equal(new PendingNotification(1234, "T", "M", Noon.AddHours(24), null, "d"), Assert.Single(LocalNotifications.Pending()));
+        Assert.Throws<ArgumentOutOfRangeException>(() => LocalNotifications.Schedule(new NotificationRequest { Id = 1, Title = "T", Delay = TimeSpan.FromSeconds(-1) }));
+    }
 }

@@ -42,7 +42,7 @@ public class CharacterSelectionTests
             Assert.Equal(!owned, c.coinBtn!.activeSelf);
             if (price != null) Assert.Equal(price, c.charcCoinText!.text);
         }
-        Assert.Equal(CharacterSettings.names[0], c.nameText!.text);
+        Assert.Equal(CharacterSettings.characterNames[0], c.nameText!.text);
     }
 
     [Fact]
@@ -145,7 +145,7 @@ public class CharacterSelectionTests
         Assert.Equal(4, c.characterOnView);
         Assert.Equal([false, false, true], ModelsShown(c));
         Assert.Equal(price.ToString(), c.charcCoinText!.text);
-        Assert.Equal(CharacterSettings.names[4], c.nameText!.text);
+        Assert.Equal(CharacterSettings.characterNames[4], c.nameText!.text);
         run.Click("CharacterPlayButton");
 
         Assert.Equal(1, run.store.GetInt("Purchase4"));

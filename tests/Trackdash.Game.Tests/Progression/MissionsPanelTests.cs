@@ -75,7 +75,7 @@ public class MissionsPanelTests
         MissionsPanel panel = Panel(run);
         run.ClickOrFail("Mission3CollectButton");
 
-        int paid = MissionContent.rewards[3];
+        int paid = MissionContent.missionRewards[3];
         Assert.Equal(40 + paid, run.store.GetInt("coins"));
         Assert.Equal("Completed", run.store.GetString("Mission3"));
         Assert.True(panel.mission[3]!.tick!.activeSelf);

@@ -9,7 +9,7 @@ namespace Trackdash.Game.Tests.World;
 public class PowerUpGeneratorTests
 {
     private static List<GameObject> Pickups() =>
-        [.. new[] { PlayerCollisionDetector.MagnetTag, PlayerCollisionDetector.DoubleCoinTag, PlayerCollisionDetector.JetpackTag }
+        [.. new[] { PlayerCollisionDetector.MagnetTag, PlayerCollisionDetector.DoubleCoinTag, PlayerCollisionDetector.JetpackTag, PlayerCollisionDetector.FireTag }
             .SelectMany(GameObject.FindGameObjectsWithTag)];
 
     // With today's word done every slot gets a pickup, none a letter.
@@ -48,7 +48,7 @@ public class PowerUpGeneratorTests
         var c = new ContactRun();
         float x = c.run.scene.gameManager.lanePositions[0];
         foreach (Template t in PickupBuilder.Templates().OfType<Template>()) c.Place(t, 150f, x);
-        Assert.Equal(3, Pickups().Count);
+        Assert.Equal(PickupBuilder.Templates().Length, Pickups().Count);
 
         // The runner passes them at about 3 s; the camera a little later, and the check runs every second.
         c.StepSeconds(6f);

@@ -80,6 +80,16 @@ public static class AnalyticsLog
         }
     }
 
+    // A folder that cannot be written stays so for the launch: one warning says it, not one per event.
+    private static EngineRuntime? _warnedRuntime;
+
+    private static void WarnOnce(string reason)
+    {
+        if (!EngineRuntime.HasCurrent || _warnedRuntime == EngineRuntime.Current) return;
+        _warnedRuntime = EngineRuntime.Current;
+        EngineRuntime.Current.log.Warning($"Analytics: cannot write {FileName} ({reason}); events are not recorded");
+    }
+
     private static void Write(string name, IReadOnlyList<KeyValuePair<string, object?>> parameters)
     {
         string line = Format(DeviceClock.UtcNow, name, parameters);
@@ -92,6 +102,7 @@ public static class AnalyticsLog
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)
         {
+            WarnOnce(ex.Message);
             throw new AnalyticsException($"cannot log event \"{name}\" to {FileName}: {ex.Message}", ex);
         }
     }

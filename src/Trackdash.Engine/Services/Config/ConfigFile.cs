@@ -69,6 +69,36 @@ public static class ConfigFile
         return loaded;
     }
 
+    /// <summary>
+    /// Binds the public writable static members of several types from one file, so each type is a section
+    /// of the same flat set of keys. A name that two types share would make a key ambiguous and is refused.
+    /// </summary>
+    /// <exception cref="ArgumentException">Two of the types have a member of the same name.</exception>
+    public static ConfigValues Bind(IReadOnlyList<Type> sections, string path, Log log)
+    {
+        ArgumentNullException.ThrowIfNull(sections);
+        var members = new List<ConfigMember>();
+        var owner = new Dictionary<string, Type>(StringComparer.Ordinal);
+        foreach (Type section in sections)
+            foreach (ConfigMember m in ConfigMember.Of(section))
+            {
+                if (owner.TryGetValue(m.name, out Type? first))
+                    throw new ArgumentException($"configuration setting \"{m.name}\" is declared by both {first.Name} and {section.Name}", nameof(sections));
+                owner[m.name] = section;
+                members.Add(m);
+            }
+        var defaults = new Dictionary<string, object>(StringComparer.Ordinal);
+        foreach (ConfigMember m in members)
+        {
+            object? current = m.Get();
+            if (current != null) defaults[m.name] = current;
+        }
+        ConfigValues loaded = Load(path, defaults, log);
+        foreach (ConfigMember m in members)
+            if (loaded.IsOverridden(m.name)) m.Set(loaded.values[m.name]);
+        return loaded;
+    }
+
     private static string? ReadText(string path, Log log)
     {
         try

@@ -33,6 +33,37 @@ public static class LocalNotifications
         return entry;
     }
 
+    /// <summary>Schedules <paramref name="request"/> its delay from now (the device clock).</summary>
+    /// <exception cref="ArgumentException">Empty title or a negative delay.</exception>
+    /// <exception cref="IOException">The list could not be read or written.</exception>
+    public static PendingNotification Schedule(NotificationRequest request)
+    {
+        ArgumentNullException.ThrowIfNull(request);
+        if (request.Delay < TimeSpan.Zero)
+            throw new ArgumentOutOfRangeException(nameof(request), $"a notification cannot be due in the past ({request.Delay})");
+        return Schedule(request.Id, request.Title, request.Message, DeviceClock.UtcNow + request.Delay, null, request.CallbackData);
+    }
+
+    /// <summary>
+    /// The notifications that came due while nobody could see them (on a desktop: while the game was
+    /// closed), oldest first. They are taken off the list, so each is handed out once; a repeating one
+    /// stays, moved on to its next time.
+    /// </summary>
+    public static IReadOnlyList<PendingNotification> TakeDue()
+    {
+        string file = path;
+        List<PendingNotification> list = NotificationFile.Read(file, Warn);
+        DateTime now = DeviceClock.UtcNow;
+        var due = list.Where(n => n.fireAtUtc <= now).OrderBy(n => n.fireAtUtc).ToList();
+        if (due.Count == 0) return due;
+        var keep = list.Where(n => n.fireAtUtc > now).ToList();
+        foreach (PendingNotification n in due)
+            if (n.repeat != null) keep.Add(n with { fireAtUtc = n.NextFireAfter(now.AddTicks(1)) });
+        NotificationFile.Write(file, keep);
+        Info($"Notifications: {due.Count} came due while closed");
+        return due;
+    }
+
     /// <returns>True when a notification with <paramref name="id"/> was pending.</returns>
     public static bool Cancel(int id)
     {
