@@ -278,9 +278,25 @@ public class DailyChallengeTests
         Assert.Equal(GameState.MainMenu, menu.screen);
         Assert.Null(DailyMissionPanelScript.instance);
 
-        // The icon advert stays on the menu, not on the track.
+        // The icon advert stays on the bare menu, not on the track.
         menu.ClickOrFail("PlayButton");
         menu.Step();
+        Assert.False(AdMediation.system.iconAdVisible);
+    }
+
+    [Theory]
+    [InlineData("MenuButton")]
+    [InlineData("CharactersButton")]
+    [InlineData("StartRewardButton")]
+    public void The_icon_advert_goes_when_anything_covers_the_menu(string button)
+    {
+        using var day = new DailyDay(June1);
+        MenuRun menu = OpenPanel(DailyDay.Stored(0, -1));
+        menu.ClickOrFail("DailyCloseButton");
+        menu.Step();
+        Assert.True(AdMediation.system.iconAdVisible);
+        menu.ClickOrFail(button);
+        menu.Step(2);
         Assert.False(AdMediation.system.iconAdVisible);
     }
 }
