@@ -12,6 +12,7 @@ public sealed class RunOptions
     public bool headless { get; private set; }
     public bool autopilot { get; private set; }
     public bool showcase { get; private set; }
+    public bool uncapped { get; private set; }
     public bool help { get; private set; }
     public int? frames { get; private set; }
     public float? seconds { get; private set; }
@@ -30,6 +31,7 @@ public sealed class RunOptions
           --headless         no window and no sound; fixed 1/60 s steps, as fast as possible
           --autopilot        the game steers the runner itself
           --showcase         run the platform showcase scene instead of the game
+          --uncapped         window mode: no frame pacing and no vsync, as fast as it draws (for measuring)
           --frames N         stop after N frames
           --seconds S        stop after S seconds of unscaled time (headless: simulated time)
           --data-dir DIR     where settings and other data live
@@ -61,6 +63,7 @@ public sealed class RunOptions
                 case "--headless": o.headless = true; break;
                 case "--autopilot": o.autopilot = true; break;
                 case "--showcase": o.showcase = true; break;
+                case "--uncapped": o.uncapped = true; break;
                 case "--help": o.help = true; break;
                 case "--frames": o.frames = PositiveInt(arg, Value(args, ref i)); break;
                 case "--seconds": o.seconds = PositiveSeconds(arg, Value(args, ref i)); break;

@@ -19,7 +19,7 @@ internal sealed class DesktopWindow : IDisposable
 
     private readonly int _aspectWidth;
     private readonly int _aspectHeight;
-    private readonly FramePacer _pacer = new(TargetFps);
+    private readonly FramePacer _pacer;
     private readonly FrameRenderer _renderer;
     private readonly Stopwatch _renderClock = new();
     private EngineRuntime? _lastRuntime;
@@ -37,8 +37,9 @@ internal sealed class DesktopWindow : IDisposable
 
     public bool closeRequested => Raylib.WindowShouldClose();
 
-    private DesktopWindow(int width, int height)
+    private DesktopWindow(int width, int height, bool uncapped)
     {
+        _pacer = new FramePacer(uncapped ? 0 : TargetFps);
         _aspectWidth = width;
         _aspectHeight = height;
         gameArea = (0, 0, width, height);
@@ -48,9 +49,11 @@ internal sealed class DesktopWindow : IDisposable
 
     /// <summary>Opens the window; false with a message, and no crash, when there is no display.</summary>
     public static bool TryOpen(int width, int height, string title, [NotNullWhen(true)] out DesktopWindow? window, out string error) =>
-        TryOpen(width, height, title, Environment.GetEnvironmentVariable, out window, out error);
+        TryOpen(width, height, title, Environment.GetEnvironmentVariable, uncapped: false, out window, out error);
 
-    internal static bool TryOpen(int width, int height, string title, Func<string, string?> environment, [NotNullWhen(true)] out DesktopWindow? window, out string error)
+    /// <param name="uncapped">No pacing and no vsync: frames follow each other as fast as they are drawn, for measuring.</param>
+    internal static bool TryOpen(int width, int height, string title, Func<string, string?> environment, bool uncapped,
+        [NotNullWhen(true)] out DesktopWindow? window, out string error)
     {
         window = null;
         if (width <= 0 || height <= 0)
@@ -67,7 +70,8 @@ internal sealed class DesktopWindow : IDisposable
         // Multisampling costs a software rasteriser about half of every frame (a four-sample clear, fill and
         // resolve at each swap), so it is off; UI shapes and icons are smoothed by textures instead.
         // TRACKDASH_MSAA=1 turns it on for machines with a real GPU.
-        ConfigFlags flags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint;
+        ConfigFlags flags = ConfigFlags.ResizableWindow;
+        if (!uncapped) flags |= ConfigFlags.VSyncHint;
         if (environment(MsaaVariable) == "1") flags |= ConfigFlags.Msaa4xHint;
         Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(width, height, title);
@@ -83,7 +87,7 @@ internal sealed class DesktopWindow : IDisposable
         Raylib.SetWindowMinSize(Math.Max(90, width / 6), Math.Max(90, height / 6));
         try
         {
-            window = new DesktopWindow(width, height);
+            window = new DesktopWindow(width, height, uncapped);
         }
         catch
         {
