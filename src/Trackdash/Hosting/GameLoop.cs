@@ -126,6 +126,7 @@ public static class GameLoop
                 _stderr.WriteLine("trackdash: headless with no --frames, --seconds or script quit: running until the game quits or Ctrl+C");
 
             Frames(runtime, host, player, signals, game, seed);
+            _stats?.afterLastFrame?.Invoke(runtime);
             bool written = WriteExitOutputs(runtime, host, game, seed);
             runtime.Shutdown();
             return written ? ExitCode.Normal : ExitCode.OutputFailed;
