@@ -38,6 +38,7 @@ public sealed class BlockScript : Behaviour
 
     private bool _lanesDecided;
     private bool _populated;
+    private ItemType[]? _left, _center, _right;
 
     protected override void Awake() => instance = this;
 
@@ -55,12 +56,29 @@ public sealed class BlockScript : Behaviour
     {
         if (_lanesDecided) return;
         _lanesDecided = true;
+        (_left, _center, _right) = (leftLaneItem, centerLaneItem, rightLaneItem);
         ReportUnequalLanes();
         if (GameRandom.value < 0.5f)
         {
             (leftLaneItem, rightLaneItem) = (rightLaneItem, leftLaneItem);
             isMirrored = true;
         }
+    }
+
+    /// <summary>
+    /// Lays this container again where it now stands, as a new block of the same pattern would be: the lanes as
+    /// first made, a new mirror decision, and obstacles from the pools. The obstacles it placed before are theirs.
+    /// </summary>
+    public void LayAgain()
+    {
+        if (_lanesDecided) (leftLaneItem, centerLaneItem, rightLaneItem) = (_left!, _center!, _right!);
+        _lanesDecided = false;
+        _populated = false;
+        isMirrored = false;
+        placedObstacles.Clear();
+        instance = this;
+        DecideLanes();
+        PopulateBlocks();
     }
 
     /// <summary>The same mirror decision as the block's start-up; nothing calls it.</summary>

@@ -27,8 +27,24 @@ public sealed class GenerateCoinsInBlock : Behaviour
 
     protected override void Awake() => instance = this;
 
-    protected override void Start()
+    protected override void Start() => Lay();
+
+    /// <summary>Lays the coins again after the block was laid again; the coins laid before belong to the pool.</summary>
+    public void LayAgain()
     {
+        _laid = false;
+        LowerCoinList.Clear();
+        instance = this;
+        Lay();
+    }
+
+    private bool _laid;
+
+    // Once per laying, even if the block is laid again before its first start came round.
+    private void Lay()
+    {
+        if (_laid) return;
+        _laid = true;
         myBlockScript ??= GetComponent<BlockScript>();
         if (myBlockScript == null)
         {
