@@ -29,6 +29,7 @@ public sealed class BlockManager : Behaviour
     private bool _warnedEmpty;
     private readonly Dictionary<Template, List<GameObject>> _free = new();
     private readonly Dictionary<GameObject, (Template template, GameObject block)> _laidOn = new();
+    private readonly Dictionary<GameObject, ILaidAgain[]> _parts = new();
 
     /// <summary>Containers handed back and waiting to be laid again, for tests and the dump.</summary>
     public int freeBlockCount
@@ -66,8 +67,7 @@ public sealed class BlockManager : Behaviour
         {
             block.transform.position = position;
             block.SetActive(true);
-            block.GetComponent<BlockScript>()?.LayAgain();
-            block.GetComponent<GenerateCoinsInBlock>()?.LayAgain();
+            foreach (ILaidAgain part in _parts[block]) part.LayAgain();
         }
         else
         {
@@ -82,6 +82,7 @@ public sealed class BlockManager : Behaviour
     {
         if (!_laidOn.Remove(piece, out (Template template, GameObject block) laid) || laid.block.IsDestroyed) return;
         laid.block.SetActive(false);
+        if (!_parts.ContainsKey(laid.block)) _parts[laid.block] = laid.block.GetComponents<ILaidAgain>();
         if (!_free.TryGetValue(laid.template, out List<GameObject>? list)) _free[laid.template] = list = new List<GameObject>();
         list.Add(laid.block);
     }

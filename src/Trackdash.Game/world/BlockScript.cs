@@ -9,7 +9,7 @@ namespace Trackdash.Game.World;
 /// it may mirror itself left to right, then takes a train car, slanted train or barricade from the pools
 /// for every cell that holds one. Consecutive train cells of a lane make one train of one colour.
 /// </summary>
-public sealed class BlockScript : Behaviour
+public sealed class BlockScript : Behaviour, ILaidAgain
 {
     public const string Red = "Red";
     public const string Green = "Green";

@@ -8,7 +8,7 @@ namespace Trackdash.Game.World;
 /// Lays the block's coins: each free or barricade cell gets, with even chance, a row of three coins
 /// at ground level, laid from the lanes as they stand after the block's mirror decision.
 /// </summary>
-public sealed class GenerateCoinsInBlock : Behaviour
+public sealed class GenerateCoinsInBlock : Behaviour, ILaidAgain
 {
     /// <summary>Coins start this far past the start of their cell, so a row in a barricade cell lies beyond the board.</summary>
     public const float RowOffset = 3f;
