@@ -18,7 +18,8 @@ public static class GameRunBench
         string script = Path.Combine(data, "run.script");
         File.WriteAllText(script, "# the autopilot presses Play itself\n" + extraScript);
         string dump = Path.Combine(data, "end.json");
-        var stats = new FrameStats(seconds * 60 + 16);
+        // Warm once the first run is under way: the splash, the menu and the first track pieces take about 10 s.
+        var stats = new FrameStats(seconds * 60 + 16) { warmupFrames = 15 * 60 };
         var errors = new StringWriter();
         int code = GameLoop.Run(
             new[] { "--headless", "--autopilot", "--seconds", seconds.ToString(), "--data-dir", data, "--seed", seed.ToString(), "--script", script, "--dump", dump },

@@ -23,7 +23,6 @@ public static class ProcessBench
         string data = Path.Combine(Path.GetTempPath(), "trackdash-bench-process-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(data);
         var wall = new List<double>();
-        var cpu = new List<double>();
         try
         {
             // The first run is a warm-up (disk cache, first-launch questions); it is not counted.
@@ -45,7 +44,6 @@ public static class ProcessBench
                 }
                 if (i == 0) continue;
                 wall.Add(seconds);
-                cpu.Add(p.TotalProcessorTime.TotalSeconds);
             }
         }
         finally
@@ -53,10 +51,9 @@ public static class ProcessBench
             try { Directory.Delete(data, recursive: true); } catch (IOException) { }
         }
         wall.Sort();
-        cpu.Sort();
         double median = wall[wall.Count / 2];
         double times = GameSeconds / median;
-        output.WriteLine($"process: {GameSeconds} s headless autopilot run start to exit, median {median:0.000} s wall (min {wall[0]:0.000}, max {wall[^1]:0.000}), " +
-            $"{cpu[cpu.Count / 2]:0.000} s CPU over {Runs} runs = {times:0}x real time (target ≥ {TargetTimesRealTime:0}x) {(times >= TargetTimesRealTime ? "met" : "NOT met")}");
+        output.WriteLine($"process: {GameSeconds} s headless autopilot run start to exit, median {median:0.000} s wall (min {wall[0]:0.000}, max {wall[^1]:0.000}) over {Runs} runs" +
+            $" = {times:0}x real time (target ≥ {TargetTimesRealTime:0}x) {(times >= TargetTimesRealTime ? "met" : "NOT met")}");
     }
 }

@@ -42,10 +42,33 @@ public sealed class BlockManager : Behaviour
         }
     }
 
+    /// <summary>Containers made for each pattern when the scene starts; more are made only if a run needs them.</summary>
+    public int prewarmPerPattern = 3;
+
     protected override void Awake()
     {
         instance = this;
         blockContainer ??= new GameObject(ContainerName);
+    }
+
+    protected override void Start()
+    {
+        if (testBlocks.Length > 0) return;
+        if (firstBlock != null) Prewarm(firstBlock, 1);
+        foreach (Template? t in blockTemplates)
+            if (t != null) Prewarm(t, prewarmPerPattern);
+    }
+
+    private void Prewarm(Template template, int n)
+    {
+        if (!_free.TryGetValue(template, out List<GameObject>? list)) _free[template] = list = new List<GameObject>();
+        for (int i = 0; i < n; i++)
+        {
+            GameObject block = Instantiate(template, Vector3.Zero, Quaternion.Identity, blockContainer?.transform);
+            block.SetActive(false);
+            _parts[block] = block.GetComponents<ILaidAgain>();
+            list.Add(block);
+        }
     }
 
     /// <summary>

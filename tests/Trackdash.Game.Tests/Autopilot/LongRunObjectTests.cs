@@ -24,11 +24,11 @@ public class LongRunObjectTests
         BlockManager blocks = BlockManager.instance!;
         int patterns = blocks.blockTemplates.Length + 1;
         int containers = blocks.blockContainer!.transform.childCount;
-        // At most one container per pattern in use and one waiting: far fewer than the pieces laid in five minutes.
-        Assert.InRange(containers, 1, 2 * patterns);
-        Assert.InRange(containers - atTwoMinutes, 0, patterns);
+        // The containers made up front serve the whole run: far fewer than the pieces laid in five minutes.
+        Assert.InRange(containers, 1, (blocks.prewarmPerPattern + 1) * patterns);
+        Assert.InRange(containers - atTwoMinutes, 0, 2);
         Assert.True(blocks.freeBlockCount > 0, "no container was handed back");
-        // The pools settle too: the few objects still added are pool objects for the busiest stretches.
-        Assert.True(objectsAtEnd - objectsAtTwoMinutes < 60, $"objects grew from {objectsAtTwoMinutes} to {objectsAtEnd}");
+        // The pools are filled up front too, so the scene hardly grows once the run is under way.
+        Assert.True(objectsAtEnd - objectsAtTwoMinutes < 20, $"objects grew from {objectsAtTwoMinutes} to {objectsAtEnd}");
     }
 }
