@@ -173,9 +173,25 @@ public sealed class AutopilotPlanner
     }
 
     /// <summary>The same, also counting in <paramref name="collected"/> the coins the body passes through.</summary>
-    private static float Survive(in AutopilotRunnerView r, int lane, float delay, ReadOnlySpan<AutopilotObstacle> all,
+    private static float Survive(in AutopilotRunnerView r, int lane, float delay, ReadOnlySpan<AutopilotObstacle> given,
         AutopilotVerticalMove first, ReadOnlySpan<AutopilotObstacle> coins, Span<bool> taken, ref int collected)
     {
+        scoped ReadOnlySpan<AutopilotObstacle> all = given;
+        // Only what lies across the strip the body can cover matters: between where it is, its lane and the plan's
+        // lane. Every test below skips a box that misses the body sideways, so leaving those out changes nothing and
+        // spares each of the plan's steps the trains of the far lanes.
+        float reach = r.bodyRadius + AutopilotTuning.contactMargin + 0.1f;
+        float lo = MathF.Min(r.x, MathF.Min(r.LaneX(lane), r.LaneX(r.currentLane))) - reach;
+        float hi = MathF.Max(r.x, MathF.Max(r.LaneX(lane), r.LaneX(r.currentLane))) + reach;
+        scoped Span<AutopilotObstacle> strip = all.Length <= MaxStripped ? stackalloc AutopilotObstacle[all.Length] : default;
+        if (all.Length <= MaxStripped)
+        {
+            int kept = 0;
+            for (int i = 0; i < all.Length; i++)
+                if (all[i].box.max.X > lo && all[i].box.min.X < hi) strip[kept++] = all[i];
+            all = strip[..kept];
+        }
+
         int coinStart = 0;
         float dt = AutopilotTuning.planStep;
         float horizon = AutopilotTuning.horizon;
@@ -256,6 +272,8 @@ public sealed class AutopilotPlanner
         }
         return horizon;
     }
+
+    private const int MaxStripped = 256;
 
     /// <summary>The highest surface under the body that it can stand on from its height: ground, a roof (of any solid body) or a slope.</summary>
     private static float Support(float x, float feet, float lastFeet, float z, in AutopilotRunnerView r, ReadOnlySpan<AutopilotObstacle> seen)
