@@ -38,7 +38,7 @@ public static class WindowBench
                 output.WriteLine($"window {w}x{h} ({threads}): game run failed: {error}");
                 continue;
             }
-            double[] game = stats.busyMs.Skip(SkipSeconds * 60).Order().ToArray();
+            double[] game = AfterSeconds(stats.busyMs, SkipSeconds).Order().ToArray();
             double gameFps = game.Length / Math.Max(1e-9, game.Sum() / 1000.0);
             double gameWallFps = stats.framesPerSecond;
             (List<double> bareMs, double bareWall) = BareDraw.Run(copy, w, h, MeasureSeconds, 1);
@@ -51,11 +51,30 @@ public static class WindowBench
             output.WriteLine($"window {w}x{h} ({threads}): bare {bareFps:0} fps, busy median {Median(bare):0.00} ms, p99 {P99(bare):0.00} ms over {bare.Length} frames;" +
                 $" frame of {copy.items.Count} meshes, {copy.triangles} triangles, {copy.quads.Count} quads, {copy.glyphs} glyphs");
             output.WriteLine($"window {w}x{h} ({threads}): game ÷ bare {ratio:0.00} (target ≤ {TargetRatio:0.0}) {(ratio <= TargetRatio ? "met" : "NOT met")};" +
-                $" fps {(gameFps >= target ? "met" : "NOT met")}");
+                $" fps {(gameFps >= target ? "met" : "NOT met")}; edge smoothing {(EdgeSmoothingOn(w, h) ? "on" : "off")} (by size)");
+            if (EdgeSmoothingOn(w, h)) SmoothingCost(output, threads, w, h, Median(game));
         }
     }
 
-    private static (FrameStats?, FrameCopy?, string) Game(int w, int h)
+    private static bool EdgeSmoothingOn(int w, int h) =>
+        Trackdash.Rendering.EdgeSmoothing.Wanted(Environment.GetEnvironmentVariable("TRACKDASH_SMOOTHING"), w, h);
+
+    // The same run with the edge smoothing off, so its cost can be read off against the 60 fps frame budget.
+    private static void SmoothingCost(TextWriter output, string threads, int w, int h, double withMedian)
+    {
+        (FrameStats? stats, _, string error) = Game(w, h, smoothing: "0");
+        if (stats == null)
+        {
+            output.WriteLine($"window {w}x{h} ({threads}): run without smoothing failed: {error}");
+            return;
+        }
+        double[] without = AfterSeconds(stats.busyMs, SkipSeconds).Order().ToArray();
+        double budget = 1000.0 / 60.0;
+        output.WriteLine($"window {w}x{h} ({threads}): edge smoothing costs {withMedian - Median(without):0.00} ms of the busy median " +
+            $"({Median(without):0.00} ms without it); with it the frame is {withMedian:0.00} ms of the {budget:0.0} ms budget (target: within) {(withMedian <= budget ? "met" : "NOT met")}");
+    }
+
+    private static (FrameStats?, FrameCopy?, string) Game(int w, int h, string? smoothing = null)
     {
         string data = Path.Combine(Path.GetTempPath(), "trackdash-bench-window-" + Guid.NewGuid().ToString("N"));
         FrameCopy? copy = null;
@@ -63,7 +82,7 @@ public static class WindowBench
         var errors = new StringWriter();
         int code = GameLoop.Run(
             ["--uncapped", "--autopilot", "--seconds", (SkipSeconds + MeasureSeconds).ToString(), "--size", $"{w}x{h}", "--data-dir", data, "--seed", "1"],
-            TextWriter.Null, errors, Environment.GetEnvironmentVariable, stats);
+            TextWriter.Null, errors, name => name == "TRACKDASH_SMOOTHING" && smoothing != null ? smoothing : Environment.GetEnvironmentVariable(name), stats);
         try { Directory.Delete(data, recursive: true); } catch (IOException) { }
         if (code != ExitCode.Normal || stats.busyMs.Count == 0) return (null, null, $"exit {code}: {errors.ToString().Trim()}");
         return (stats, copy, "");
@@ -87,6 +106,15 @@ public static class WindowBench
         while ((line = child.StandardOutput.ReadLine()) != null) output.WriteLine(line);
         child.WaitForExit();
         if (child.ExitCode != 0) output.WriteLine($"window (8 threads): child exited {child.ExitCode}: {errors.Result.Trim()}");
+    }
+
+    // Uncapped frames follow each other with no wait, so their busy times add up to the time since the start.
+    private static IEnumerable<double> AfterSeconds(IReadOnlyList<double> busyMs, double seconds)
+    {
+        double sum = 0;
+        int first = 0;
+        while (first < busyMs.Count && sum < seconds * 1000) sum += busyMs[first++];
+        return busyMs.Skip(first);
     }
 
     private static double Median(double[] sorted) => sorted.Length == 0 ? 0 : sorted[sorted.Length / 2];

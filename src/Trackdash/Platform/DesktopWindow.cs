@@ -16,6 +16,7 @@ internal sealed class DesktopWindow : IDisposable
 {
     public const int TargetFps = 60;
     public const string MsaaVariable = "TRACKDASH_MSAA";
+    public const string SmoothingVariable = "TRACKDASH_SMOOTHING";
 
     private readonly int _aspectWidth;
     private readonly int _aspectHeight;
@@ -37,13 +38,13 @@ internal sealed class DesktopWindow : IDisposable
 
     public bool closeRequested => Raylib.WindowShouldClose();
 
-    private DesktopWindow(int width, int height, bool uncapped)
+    private DesktopWindow(int width, int height, bool uncapped, string? smoothing)
     {
         _pacer = new FramePacer(uncapped ? 0 : TargetFps);
         _aspectWidth = width;
         _aspectHeight = height;
         gameArea = (0, 0, width, height);
-        _renderer = new FrameRenderer();
+        _renderer = new FrameRenderer(smoothing);
         UpdateGameArea();
     }
 
@@ -68,11 +69,14 @@ internal sealed class DesktopWindow : IDisposable
         }
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         // Multisampling costs a software rasteriser about half of every frame (a four-sample clear, fill and
-        // resolve at each swap), so it is off; UI shapes and icons are smoothed by textures instead.
-        // TRACKDASH_MSAA=1 turns it on for machines with a real GPU.
+        // resolve at each swap), so it is off; the world's edges are smoothed by EdgeSmoothing's pass instead, and
+        // UI shapes and icons by textures. TRACKDASH_MSAA=1 turns multisampling on for machines with a real GPU.
         ConfigFlags flags = ConfigFlags.ResizableWindow;
         if (!uncapped) flags |= ConfigFlags.VSyncHint;
-        if (environment(MsaaVariable) == "1") flags |= ConfigFlags.Msaa4xHint;
+        bool msaa = environment(MsaaVariable) == "1";
+        if (msaa) flags |= ConfigFlags.Msaa4xHint;
+        // With multisampling the edges are smooth already; TRACKDASH_SMOOTHING=1 still asks for the pass.
+        string? smoothing = environment(SmoothingVariable) ?? (msaa ? "0" : null);
         Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(width, height, title);
         if (!Raylib.IsWindowReady())
@@ -87,7 +91,7 @@ internal sealed class DesktopWindow : IDisposable
         Raylib.SetWindowMinSize(Math.Max(90, width / 6), Math.Max(90, height / 6));
         try
         {
-            window = new DesktopWindow(width, height, uncapped);
+            window = new DesktopWindow(width, height, uncapped, smoothing);
         }
         catch
         {
