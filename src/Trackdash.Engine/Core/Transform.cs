@@ -18,6 +18,8 @@ public sealed class Transform : Component
     private Quaternion _worldRotation = Quaternion.Identity;
     private bool _dirty = true;
     private int _ownVersion;
+    private int _cachedVersion;
+    private bool _cachedVersionValid;
 
     /// <summary>
     /// Grows on every change of this transform or any ancestor; renderers and physics use it to skip work.
@@ -28,8 +30,16 @@ public sealed class Transform : Component
     {
         get
         {
+            // While clean nothing up the chain has changed (a change marks the whole subtree dirty), so the sum
+            // worked out once in a clean spell holds until the next change.
+            if (!_dirty && _cachedVersionValid) return _cachedVersion;
             int v = _ownVersion;
             for (Transform? p = _parent; p != null; p = p._parent) v += p._ownVersion;
+            if (!_dirty)
+            {
+                _cachedVersion = v;
+                _cachedVersionValid = true;
+            }
             return v;
         }
     }
@@ -191,7 +201,9 @@ public sealed class Transform : Component
         _parent = newParent;
         newParent?._children.Add(this);
         // Under the new parent the version must still grow past what anyone has seen.
+        _cachedVersionValid = false;
         _ownVersion += Math.Max(0, oldVersion - version);
+        _cachedVersionValid = false;
         if (worldPositionStays)
         {
             position = worldPos;
@@ -211,6 +223,7 @@ public sealed class Transform : Component
         _parent?._children.Remove(this);
         _parent = null;
         _ownVersion += Math.Max(0, oldVersion - _ownVersion) + 1;
+        _cachedVersionValid = false;
     }
 
     // A dirty transform's whole subtree is dirty (a child is cleaned only after its parents), so a second
@@ -249,5 +262,6 @@ public sealed class Transform : Component
             _worldRotation = _localRotation;
         }
         _dirty = false;
+        _cachedVersionValid = false;
     }
 }
