@@ -11,14 +11,15 @@ namespace Trackdash.Bench;
 /// </summary>
 public static class GameRunBench
 {
-    public static void Run(TextWriter output, int seconds = 600, string extraScript = "", int seed = 7)
+    public static void Run(TextWriter output, int seconds = 600, string extraScript = "", int seed = 7, string label = "run")
     {
         string data = Path.Combine(Path.GetTempPath(), "trackdash-bench-run-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(data);
         string script = Path.Combine(data, "run.script");
         File.WriteAllText(script, "# the autopilot presses Play itself\n" + extraScript);
         string dump = Path.Combine(data, "end.json");
-        var stats = new FrameStats(seconds * 60 + 16);
+        // Warm once the first run is under way: the splash, the menu and the first track pieces take about 10 s.
+        var stats = new FrameStats(seconds * 60 + 16) { warmupFrames = 15 * 60 };
         var errors = new StringWriter();
         int code = GameLoop.Run(
             new[] { "--headless", "--autopilot", "--seconds", seconds.ToString(), "--data-dir", data, "--seed", seed.ToString(), "--script", script, "--dump", dump },
@@ -26,16 +27,23 @@ public static class GameRunBench
         long peak = Process.GetCurrentProcess().PeakWorkingSet64;
         if (code != ExitCode.Normal)
         {
-            output.WriteLine($"run: failed (exit {code}): {errors.ToString().Trim()}");
+            output.WriteLine($"{label}: failed (exit {code}): {errors.ToString().Trim()}");
             return;
         }
         double simulated = stats.busyMs.Count / 60.0;
-        output.WriteLine($"run: {seconds} s of game headless, {stats.busyMs.Count} frames in {stats.wallSeconds:0.0} s wall = {stats.framesPerSecond:0} frames/s ({simulated / Math.Max(stats.wallSeconds, 1e-9):0}x real time)");
-        output.WriteLine($"run: frame cost median {stats.BusyPercentileMs(0.5) * 1000:0} µs, p99 {stats.BusyPercentileMs(0.99) * 1000:0} µs, max {stats.busyMs.Max():0.0} ms");
-        output.WriteLine($"run: {stats.bytesPerFrame:0.0} bytes allocated per frame after the first {stats.warmupFrames} frames; peak working set {peak / (1024.0 * 1024.0):0} MiB");
+        output.WriteLine($"{label}: {seconds} s of game headless, {stats.busyMs.Count} frames in {stats.wallSeconds:0.0} s wall = {stats.framesPerSecond:0} frames/s ({simulated / Math.Max(stats.wallSeconds, 1e-9):0}x real time)");
+        output.WriteLine($"{label}: frame cost median {stats.BusyPercentileMs(0.5) * 1000:0} µs, p99 {stats.BusyPercentileMs(0.99) * 1000:0} µs, max {stats.busyMs.Max():0.0} ms");
+        output.WriteLine($"{label}: {stats.bytesPerFrame:0.0} bytes allocated per frame after the first {stats.warmupFrames} frames (target 0); peak working set {peak / (1024.0 * 1024.0):0} MiB");
         if (!File.Exists(dump)) return;
-        output.WriteLine("run: " + Survival(dump));
-        output.WriteLine($"run: end state written to {dump}");
+        output.WriteLine($"{label}: {Objects(dump)} objects in the scene at the end");
+        output.WriteLine($"{label}: " + Survival(dump));
+        output.WriteLine($"{label}: end state written to {dump}");
+    }
+
+    private static int Objects(string dumpFile)
+    {
+        using JsonDocument doc = JsonDocument.Parse(File.ReadAllText(dumpFile));
+        return doc.RootElement.TryGetProperty("state", out JsonElement state) && state.TryGetProperty("objectCount", out JsonElement n) ? n.GetInt32() : -1;
     }
 
     /// <summary>The autopilot's figures from the end-of-run dump.</summary>

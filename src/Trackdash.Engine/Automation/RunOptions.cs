@@ -13,6 +13,7 @@ public sealed class RunOptions
     public bool autopilot { get; private set; }
     public bool showcase { get; private set; }
     public bool monkey { get; private set; }
+    public bool uncapped { get; private set; }
     public bool help { get; private set; }
     public int? frames { get; private set; }
     public float? seconds { get; private set; }
@@ -35,6 +36,7 @@ public sealed class RunOptions
           --showcase         run the platform showcase scene instead of the game
           --monkey           the game presses random buttons, taps, swipes and keys itself,
                              seeded by --seed, and hands some runs to the autopilot (soak runs)
+          --uncapped         window mode: no frame pacing and no vsync, as fast as it draws (for measuring)
           --frames N         stop after N frames
           --seconds S        stop after S seconds of unscaled time (headless: simulated time)
           --data-dir DIR     where settings and other data live
@@ -72,6 +74,7 @@ public sealed class RunOptions
                 case "--autopilot": o.autopilot = true; break;
                 case "--showcase": o.showcase = true; break;
                 case "--monkey": o.monkey = true; break;
+                case "--uncapped": o.uncapped = true; break;
                 case "--help": o.help = true; break;
                 case "--frames": o.frames = PositiveInt(arg, Value(args, ref i)); break;
                 case "--seconds": o.seconds = PositiveSeconds(arg, Value(args, ref i)); break;

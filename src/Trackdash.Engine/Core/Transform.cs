@@ -17,9 +17,32 @@ public sealed class Transform : Component
     private Matrix4x4 _world = Matrix4x4.Identity;
     private Quaternion _worldRotation = Quaternion.Identity;
     private bool _dirty = true;
+    private int _ownVersion;
+    private int _cachedVersion;
+    private bool _cachedVersionValid;
 
-    /// <summary>Bumped on every change of this transform or any ancestor; renderers and physics use it to skip work.</summary>
-    public int version { get; private set; }
+    /// <summary>
+    /// Grows on every change of this transform or any ancestor; renderers and physics use it to skip work.
+    /// It is this transform's own count of changes plus its parent's version, so a change need not walk the
+    /// children to tell them.
+    /// </summary>
+    public int version
+    {
+        get
+        {
+            // While clean nothing up the chain has changed (a change marks the whole subtree dirty), so the sum
+            // worked out once in a clean spell holds until the next change.
+            if (!_dirty && _cachedVersionValid) return _cachedVersion;
+            int v = _ownVersion;
+            for (Transform? p = _parent; p != null; p = p._parent) v += p._ownVersion;
+            if (!_dirty)
+            {
+                _cachedVersion = v;
+                _cachedVersionValid = true;
+            }
+            return v;
+        }
+    }
 
     public Transform? parent
     {
@@ -173,9 +196,14 @@ public sealed class Transform : Component
         Vector3 worldPos = position;
         Quaternion worldRot = rotation;
         Vector3 worldScale = lossyScale;
+        int oldVersion = version;
         _parent?._children.Remove(this);
         _parent = newParent;
         newParent?._children.Add(this);
+        // Under the new parent the version must still grow past what anyone has seen.
+        _cachedVersionValid = false;
+        _ownVersion += Math.Max(0, oldVersion - version);
+        _cachedVersionValid = false;
         if (worldPositionStays)
         {
             position = worldPos;
@@ -191,21 +219,32 @@ public sealed class Transform : Component
 
     internal void DetachFromParentForDestroy()
     {
+        int oldVersion = version;
         _parent?._children.Remove(this);
         _parent = null;
+        _ownVersion += Math.Max(0, oldVersion - _ownVersion) + 1;
+        _cachedVersionValid = false;
     }
 
+    // A dirty transform's whole subtree is dirty (a child is cleaned only after its parents), so a second
+    // change in the same frame, or a change under a dirty parent, stops here instead of walking the children.
     private void MarkDirty()
     {
-        if (_dirty) { version++; MarkChildrenDirty(); return; }
+        _ownVersion++;
+        if (_dirty) return;
         _dirty = true;
-        version++;
         MarkChildrenDirty();
     }
 
     private void MarkChildrenDirty()
     {
-        for (int i = 0; i < _children.Count; i++) _children[i].MarkDirty();
+        for (int i = 0; i < _children.Count; i++)
+        {
+            Transform c = _children[i];
+            if (c._dirty) continue;
+            c._dirty = true;
+            c.MarkChildrenDirty();
+        }
     }
 
     private void Refresh()
@@ -223,5 +262,6 @@ public sealed class Transform : Component
             _worldRotation = _localRotation;
         }
         _dirty = false;
+        _cachedVersionValid = false;
     }
 }

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Numerics;
 
 namespace Trackdash.Engine;
@@ -80,6 +81,7 @@ public abstract class Collider : Component
     internal virtual bool isMovingBody => body != null;
 
     /// <summary>Recomputes the cached world box if the transform or the shape changed.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     internal void RefreshBounds()
     {
         Transform t = transform;
@@ -94,6 +96,7 @@ public abstract class Collider : Component
     /// rotation, so spinning in place never re-files it. Reports a new parent too, since that may bring or
     /// take away a rigidbody and so move the collider to another container.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     internal BoundsChange RefreshFiling()
     {
         Transform t = transform;

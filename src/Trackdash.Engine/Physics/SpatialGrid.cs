@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Numerics;
 
 namespace Trackdash.Engine;
@@ -52,6 +53,7 @@ internal sealed class SpatialGrid
     }
 
     /// <summary>Re-files every member whose transform or shape changed; reparented ones go to <paramref name="reparented"/>.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Sync(List<Collider> reparented)
     {
         for (int i = 0; i < _members.Count; i++)
@@ -129,6 +131,7 @@ internal sealed class SpatialGrid
     }
 
     /// <summary>Adds every member whose box intersects <paramref name="area"/> to <paramref name="results"/>, each once.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Query(in Bounds area, List<Collider> results)
     {
         int stamp = ++s_queryStamp;

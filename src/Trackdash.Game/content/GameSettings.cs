@@ -29,7 +29,7 @@ public static class GameSettings
 
     /// <summary>
     /// Scores whose HUD text is made once, up front (about 1 MB): a score below it shows without a new
-    /// string each frame. Ten minutes of running stays under it; a higher score is formatted as it comes.
+    /// string each frame. Ten minutes of running stays under it; past it each HUD field writes its own text over.
     /// </summary>
     public const int scoreTextCacheSize = 32768;
 

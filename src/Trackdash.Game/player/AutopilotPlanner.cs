@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Trackdash.Engine;
 
 namespace Trackdash.Game.Player;
@@ -9,6 +10,8 @@ namespace Trackdash.Game.Player;
 /// runner, and keeps the plan that lasts longest without a fatal contact; staying wins ties, then the
 /// plainest and earliest change.
 /// </summary>
+// The run-through loops are most of a headless frame: they are compiled fully optimised at once
+// (AggressiveOptimization) rather than running in the runtime's quick first tier for the first minutes.
 public sealed class AutopilotPlanner
 {
     /// <summary>Seconds the chosen plan survives (the horizon when nothing is hit); for tests and the dump.</summary>
@@ -92,6 +95,7 @@ public sealed class AutopilotPlanner
     /// roll just before a large barricade so the roll lasts until it is passed. Rolls in the air only after a
     /// jump, since the fast fall's gravity would otherwise stay until the next jump lands.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static AutopilotVerticalMove VerticalMove(float x, float feet, float z, float speed, bool grounded, bool hasJumped,
         float gravity, float jumpSpeed, float radius, float rollRemaining, ReadOnlySpan<AutopilotObstacle> seen)
     {
@@ -135,6 +139,7 @@ public sealed class AutopilotPlanner
     /// True when the runner stands on a roof that ends just ahead with nothing at its height beyond. Walking
     /// off would drag the body's back over the roof's edge as it drops; a jump carries it clear.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static bool RoofEndsAhead(float x, float feet, float z, float speed, float radius, ReadOnlySpan<AutopilotObstacle> seen)
     {
         if (feet < 1f) return false;
@@ -173,9 +178,26 @@ public sealed class AutopilotPlanner
     }
 
     /// <summary>The same, also counting in <paramref name="collected"/> the coins the body passes through.</summary>
-    private static float Survive(in AutopilotRunnerView r, int lane, float delay, ReadOnlySpan<AutopilotObstacle> all,
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private static float Survive(in AutopilotRunnerView r, int lane, float delay, ReadOnlySpan<AutopilotObstacle> given,
         AutopilotVerticalMove first, ReadOnlySpan<AutopilotObstacle> coins, Span<bool> taken, ref int collected)
     {
+        scoped ReadOnlySpan<AutopilotObstacle> all = given;
+        // Only what lies across the strip the body can cover matters: between where it is, its lane and the plan's
+        // lane. Every test below skips a box that misses the body sideways, so leaving those out changes nothing and
+        // spares each of the plan's steps the trains of the far lanes.
+        float reach = r.bodyRadius + AutopilotTuning.contactMargin + 0.1f;
+        float lo = MathF.Min(r.x, MathF.Min(r.LaneX(lane), r.LaneX(r.currentLane))) - reach;
+        float hi = MathF.Max(r.x, MathF.Max(r.LaneX(lane), r.LaneX(r.currentLane))) + reach;
+        scoped Span<AutopilotObstacle> strip = all.Length <= MaxStripped ? stackalloc AutopilotObstacle[all.Length] : default;
+        if (all.Length <= MaxStripped)
+        {
+            int kept = 0;
+            for (int i = 0; i < all.Length; i++)
+                if (all[i].box.max.X > lo && all[i].box.min.X < hi) strip[kept++] = all[i];
+            all = strip[..kept];
+        }
+
         int coinStart = 0;
         float dt = AutopilotTuning.planStep;
         float horizon = AutopilotTuning.horizon;
@@ -257,7 +279,10 @@ public sealed class AutopilotPlanner
         return horizon;
     }
 
+    private const int MaxStripped = 256;
+
     /// <summary>The highest surface under the body that it can stand on from its height: ground, a roof (of any solid body) or a slope.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static float Support(float x, float feet, float lastFeet, float z, in AutopilotRunnerView r, ReadOnlySpan<AutopilotObstacle> seen)
     {
         float best = 0f;
@@ -280,6 +305,7 @@ public sealed class AutopilotPlanner
         return best;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static int Collect(float x, float feet, float z, in AutopilotRunnerView r, ReadOnlySpan<AutopilotObstacle> coins, Span<bool> taken, ref int start)
     {
         float rad = r.bodyRadius;
@@ -298,6 +324,7 @@ public sealed class AutopilotPlanner
     }
 
     /// <summary>True when the body, a little enlarged, overlaps something that ends or spoils the run.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static bool Hits(float x, float feet, float z, bool rolling, in AutopilotRunnerView r, ReadOnlySpan<AutopilotObstacle> seen)
     {
         float rad = r.bodyRadius + AutopilotTuning.contactMargin;

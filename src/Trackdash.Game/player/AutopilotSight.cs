@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Numerics;
 using Trackdash.Engine;
 
@@ -103,6 +104,7 @@ public sealed class AutopilotSight
     /// Orders by the near edge of each box, which the planner relies on to stop scanning early. An insertion
     /// sort: the physics world hands back nearly the same order each frame, and it allocates nothing.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void SortNearestFirst(AutopilotObstacle[] items, int n)
     {
         for (int i = 1; i < n; i++)

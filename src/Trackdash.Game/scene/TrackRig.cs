@@ -23,23 +23,25 @@ public static class TrackRig
 
         var poolsObject = new GameObject("ObjectPoolingManager");
         ObjectPoolingManager pools = poolsObject.AddComponent<ObjectPoolingManager>();
-        pools.coinPool = Pool(poolsObject, "coinPool", TrackCoinBuilder.Coin());
-        pools.redTrainPool = Pool(poolsObject, "redTrainPool", TrackObstacleBuilder.RedTrain());
-        pools.greenTrainPool = Pool(poolsObject, "greenTrainPool", TrackObstacleBuilder.GreenTrain());
-        pools.slantTrainPool = Pool(poolsObject, "slantTrainPool", TrackObstacleBuilder.SlantTrain());
-        pools.smallBarigadePool = Pool(poolsObject, "smallBarigadePool", TrackObstacleBuilder.SmallBarricade());
-        pools.largeBarigadePool = Pool(poolsObject, "largeBarigadePool", TrackObstacleBuilder.LargeBarricade());
+        // Made up front: a little over the most a long autopilot run was seen to use at once (jetpack coin lines included).
+        pools.coinPool = Pool(poolsObject, "coinPool", 160, TrackCoinBuilder.Coin());
+        pools.redTrainPool = Pool(poolsObject, "redTrainPool", 24, TrackObstacleBuilder.RedTrain());
+        pools.greenTrainPool = Pool(poolsObject, "greenTrainPool", 24, TrackObstacleBuilder.GreenTrain());
+        pools.slantTrainPool = Pool(poolsObject, "slantTrainPool", 10, TrackObstacleBuilder.SlantTrain());
+        pools.smallBarigadePool = Pool(poolsObject, "smallBarigadePool", 12, TrackObstacleBuilder.SmallBarricade());
+        pools.largeBarigadePool = Pool(poolsObject, "largeBarigadePool", 14, TrackObstacleBuilder.LargeBarricade());
 
         ObstacleRig.Build(scene, new GameObject("BlockManager").AddComponent<BlockManager>());
         new GameObject("PowerUpGenerator").AddComponent<PowerUpGenerator>();
     }
 
     // Pools sit at the world origin, so pooled objects (and coins flying to the runner) share the runner's frame.
-    private static ObjectPooling Pool(GameObject manager, string name, params Template[] templates)
+    private static ObjectPooling Pool(GameObject manager, string name, int prewarm, params Template[] templates)
     {
         var go = new GameObject(name, manager.transform);
         ObjectPooling pool = go.AddComponent<ObjectPooling>();
         pool.objectToPool = templates;
+        pool.prewarm = prewarm;
         return pool;
     }
 }

@@ -43,6 +43,8 @@ public sealed class GamePlayGUI : Behaviour
     private bool _highScoreLabelShowing;
 
     // What the score text last got from here, so an unchanged score is not formatted again.
+    private readonly ScoreTexts.Field _scoreField = new();
+    private readonly ScoreTexts.Field _coinField = new();
     private Text? _shownScoreText;
     private int _shownScore;
 
@@ -88,7 +90,7 @@ public sealed class GamePlayGUI : Behaviour
     {
         if (!Live(scoreText)) return;
         if (scoreText == _shownScoreText && score == _shownScore) return;
-        scoreText!.text = ScoreTexts.Of(score);
+        scoreText!.text = _scoreField.Of(score);
         _shownScoreText = scoreText;
         _shownScore = score;
     }
@@ -135,7 +137,7 @@ public sealed class GamePlayGUI : Behaviour
         coinsCollected += amount;
         GameStats? stats = GameManager.Instance?.gameStats;
         if (stats != null) stats.CoinsCount += amount;
-        if (Live(coinText)) coinText!.text = ScoreTexts.Of(coinsCollected);
+        if (Live(coinText)) coinText!.text = _coinField.Of(coinsCollected);
     }
 
     public void ShowGameOverPopup()

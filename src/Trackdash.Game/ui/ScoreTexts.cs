@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Trackdash.Game.Content;
 
 namespace Trackdash.Game.UI;
@@ -15,6 +16,31 @@ public static class ScoreTexts
     {
         string[] texts = cache.Value;
         return (uint)n < (uint)texts.Length ? texts[n] : n.ToString();
+    }
+
+    /// <summary>
+    /// The texts of one display field: the shared texts, and past their end one text per number of digits that is
+    /// written over in place for each new number, so a score in the millions still costs nothing per frame. A
+    /// text it returned for a large number therefore reads as the field's latest number of that length: it is
+    /// for showing, not for keeping.
+    /// </summary>
+    public sealed class Field
+    {
+        private readonly string?[] _byDigits = new string?[11];
+
+        public string Of(int n)
+        {
+            string[] texts = cache.Value;
+            if ((uint)n < (uint)texts.Length) return texts[n];
+            if (n < 0) return n.ToString();
+            int digits = 1;
+            for (int rest = n / 10; rest > 0; rest /= 10) digits++;
+            // Made once per length with new string, so never a literal or an interned text.
+            string text = _byDigits[digits] ??= new string('0', digits);
+            Span<char> chars = MemoryMarshal.CreateSpan(ref MemoryMarshal.GetReference(text.AsSpan()), text.Length);
+            for (int i = digits - 1; i >= 0; i--, n /= 10) chars[i] = (char)('0' + n % 10);
+            return text;
+        }
     }
 
     /// <summary>Makes the texts now rather than on the first score shown.</summary>

@@ -9,7 +9,7 @@ namespace Trackdash.Game.World;
 /// it may mirror itself left to right, then takes a train car, slanted train or barricade from the pools
 /// for every cell that holds one. Consecutive train cells of a lane make one train of one colour.
 /// </summary>
-public sealed class BlockScript : Behaviour
+public sealed class BlockScript : Behaviour, ILaidAgain
 {
     public const string Red = "Red";
     public const string Green = "Green";
@@ -38,6 +38,7 @@ public sealed class BlockScript : Behaviour
 
     private bool _lanesDecided;
     private bool _populated;
+    private ItemType[]? _left, _center, _right;
 
     protected override void Awake() => instance = this;
 
@@ -55,12 +56,29 @@ public sealed class BlockScript : Behaviour
     {
         if (_lanesDecided) return;
         _lanesDecided = true;
+        (_left, _center, _right) = (leftLaneItem, centerLaneItem, rightLaneItem);
         ReportUnequalLanes();
         if (GameRandom.value < 0.5f)
         {
             (leftLaneItem, rightLaneItem) = (rightLaneItem, leftLaneItem);
             isMirrored = true;
         }
+    }
+
+    /// <summary>
+    /// Lays this container again where it now stands, as a new block of the same pattern would be: the lanes as
+    /// first made, a new mirror decision, and obstacles from the pools. The obstacles it placed before are theirs.
+    /// </summary>
+    public void LayAgain()
+    {
+        if (_lanesDecided) (leftLaneItem, centerLaneItem, rightLaneItem) = (_left!, _center!, _right!);
+        _lanesDecided = false;
+        _populated = false;
+        isMirrored = false;
+        placedObstacles.Clear();
+        instance = this;
+        DecideLanes();
+        PopulateBlocks();
     }
 
     /// <summary>The same mirror decision as the block's start-up; nothing calls it.</summary>

@@ -8,7 +8,7 @@ namespace Trackdash.Game.World;
 /// Lays the block's coins: each free or barricade cell gets, with even chance, a row of three coins
 /// at ground level, laid from the lanes as they stand after the block's mirror decision.
 /// </summary>
-public sealed class GenerateCoinsInBlock : Behaviour
+public sealed class GenerateCoinsInBlock : Behaviour, ILaidAgain
 {
     /// <summary>Coins start this far past the start of their cell, so a row in a barricade cell lies beyond the board.</summary>
     public const float RowOffset = 3f;
@@ -27,8 +27,24 @@ public sealed class GenerateCoinsInBlock : Behaviour
 
     protected override void Awake() => instance = this;
 
-    protected override void Start()
+    protected override void Start() => Lay();
+
+    /// <summary>Lays the coins again after the block was laid again; the coins laid before belong to the pool.</summary>
+    public void LayAgain()
     {
+        _laid = false;
+        LowerCoinList.Clear();
+        instance = this;
+        Lay();
+    }
+
+    private bool _laid;
+
+    // Once per laying, even if the block is laid again before its first start came round.
+    private void Lay()
+    {
+        if (_laid) return;
+        _laid = true;
         myBlockScript ??= GetComponent<BlockScript>();
         if (myBlockScript == null)
         {

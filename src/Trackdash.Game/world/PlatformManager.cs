@@ -71,7 +71,7 @@ public sealed class PlatformManager : Behaviour
             GameObject piece = Instantiate(template, spawnPoint, Quaternion.Identity);
             spawnPoint = SpawnPointOf(piece);
             platformArrayList.Add(piece);
-            BlockManager.instance?.GenerateBlock(piece.transform.position);
+            BlockManager.instance?.GenerateBlock(piece.transform.position, piece);
             yield return wait;
         }
     }
@@ -83,7 +83,7 @@ public sealed class PlatformManager : Behaviour
         piece.transform.position = spawnPoint;
         spawnPoint = SpawnPointOf(piece);
         PowerUpGenerator.instance?.GenerateRandomPower(spawnPoint);
-        BlockManager.instance?.GenerateBlock(piece.transform.position);
+        BlockManager.instance?.GenerateBlock(piece.transform.position, piece);
     }
 
     /// <summary>World position of the piece's "Spwan Point"; a piece without one ends where it starts.</summary>

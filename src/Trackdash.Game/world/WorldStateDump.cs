@@ -14,7 +14,7 @@ public static class WorldStateDump
         ObjectPoolingManager? manager = ObjectPoolingManager.instance;
         if (manager != null)
             foreach ((string name, ObjectPooling? pool) in manager.Pools())
-                pools[name] = pool?.objectArrayList.Count ?? 0;
+                pools[name] = pool?.used ?? 0;
         state["pools"] = pools;
 
         if (!EngineRuntime.HasCurrent) return;

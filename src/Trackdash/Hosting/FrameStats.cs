@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Trackdash.Engine;
 
 namespace Trackdash.Hosting;
 
@@ -15,6 +16,9 @@ public sealed class FrameStats
 
     /// <summary>Frames at the start whose allocations are not counted (scene build, pools growing).</summary>
     public int warmupFrames { get; init; } = 600;
+
+    /// <summary>Called with the runtime after the last frame, before the scene is shut down (the benchmark copies what it drew).</summary>
+    public Action<EngineRuntime>? afterLastFrame { get; init; }
 
     /// <summary>Bytes allocated on the game thread during the frames after the warm-up.</summary>
     public long allocatedAfterWarmup { get; private set; }

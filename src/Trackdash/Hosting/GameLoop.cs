@@ -143,6 +143,7 @@ public static class GameLoop
                 _stderr.WriteLine("trackdash: headless with no --frames, --seconds or script quit: running until the game quits or Ctrl+C");
 
             Frames(runtime, host, player, _signals, game, seed);
+            _stats?.afterLastFrame?.Invoke(runtime);
             game.monkey?.Report(runtime.log);
             bool stored = SettingsAtExit.Save(store, runtime.log);
             bool written = WriteExitOutputs(runtime, host, game, seed);
@@ -217,7 +218,7 @@ public static class GameLoop
         private IFrameHost OpenHost()
         {
             if (_options.headless) return new HeadlessHost(_options.width, _options.height);
-            if (WindowHost.TryOpen(_options.width, _options.height, Title, _environment, out IFrameHost? window, out string error)) return window!;
+            if (WindowHost.TryOpen(_options.width, _options.height, Title, _environment, _options.uncapped, out IFrameHost? window, out string error)) return window!;
             string hint = error.Contains("--headless", StringComparison.Ordinal) ? "" : "; run with --headless, or set DISPLAY to a running display";
             throw new HostException(ExitCode.NoDisplay, $"cannot open a window: {error}{hint}");
         }

@@ -11,10 +11,11 @@ public sealed class WindowHost : IFrameHost
     private WindowHost(DesktopWindow window) => _window = window;
 
     /// <param name="environment">Where the display variables are read from.</param>
-    public static bool TryOpen(int width, int height, string title, Func<string, string?> environment, out IFrameHost? host, out string error)
+    /// <param name="uncapped">No frame pacing and no vsync (--uncapped).</param>
+    public static bool TryOpen(int width, int height, string title, Func<string, string?> environment, bool uncapped, out IFrameHost? host, out string error)
     {
         host = null;
-        if (!DesktopWindow.TryOpen(width, height, title, environment, out DesktopWindow? window, out error)) return false;
+        if (!DesktopWindow.TryOpen(width, height, title, environment, uncapped, out DesktopWindow? window, out error)) return false;
         host = new WindowHost(window!);
         return true;
     }

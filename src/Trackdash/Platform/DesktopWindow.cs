@@ -16,8 +16,9 @@ internal sealed class DesktopWindow : IDisposable
 {
     public const int TargetFps = 60;
     public const string MsaaVariable = "TRACKDASH_MSAA";
+    public const string SmoothingVariable = "TRACKDASH_SMOOTHING";
 
-    private readonly FramePacer _pacer = new(TargetFps);
+    private readonly FramePacer _pacer;
     private readonly FrameRenderer _renderer;
     private readonly LibraryScreenshotGuard _libraryShots = new();
     private readonly Stopwatch _renderClock = new();
@@ -36,18 +37,21 @@ internal sealed class DesktopWindow : IDisposable
 
     public bool closeRequested => Raylib.WindowShouldClose();
 
-    private DesktopWindow(int width, int height)
+    private DesktopWindow(int width, int height, bool uncapped, string? smoothing)
     {
+        _pacer = new FramePacer(uncapped ? 0 : TargetFps);
         gameArea = (0, 0, width, height);
-        _renderer = new FrameRenderer();
+        _renderer = new FrameRenderer(smoothing);
         UpdateGameArea();
     }
 
     /// <summary>Opens the window; false with a message, and no crash, when there is no display.</summary>
     public static bool TryOpen(int width, int height, string title, [NotNullWhen(true)] out DesktopWindow? window, out string error) =>
-        TryOpen(width, height, title, Environment.GetEnvironmentVariable, out window, out error);
+        TryOpen(width, height, title, Environment.GetEnvironmentVariable, uncapped: false, out window, out error);
 
-    internal static bool TryOpen(int width, int height, string title, Func<string, string?> environment, [NotNullWhen(true)] out DesktopWindow? window, out string error)
+    /// <param name="uncapped">No pacing and no vsync: frames follow each other as fast as they are drawn, for measuring.</param>
+    internal static bool TryOpen(int width, int height, string title, Func<string, string?> environment, bool uncapped,
+        [NotNullWhen(true)] out DesktopWindow? window, out string error)
     {
         window = null;
         if (width <= 0 || height <= 0)
@@ -56,19 +60,23 @@ internal sealed class DesktopWindow : IDisposable
             return false;
         }
         if (!DisplayCheck.Probe(environment, out error, out nint probe)) return false;
-        try { return OpenProbed(width, height, title, environment, out window, out error); }
+        try { return OpenProbed(width, height, title, environment, uncapped, out window, out error); }
         finally { DisplayCheck.Release(probe); }
     }
 
-    private static bool OpenProbed(int width, int height, string title, Func<string, string?> environment, [NotNullWhen(true)] out DesktopWindow? window, out string error)
+    private static bool OpenProbed(int width, int height, string title, Func<string, string?> environment, bool uncapped, [NotNullWhen(true)] out DesktopWindow? window, out string error)
     {
         window = null;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         // Multisampling costs a software rasteriser about half of every frame (a four-sample clear, fill and
-        // resolve at each swap), so it is off; UI shapes and icons are smoothed by textures instead.
-        // TRACKDASH_MSAA=1 turns it on for machines with a real GPU.
-        ConfigFlags flags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint;
-        if (environment(MsaaVariable) == "1") flags |= ConfigFlags.Msaa4xHint;
+        // resolve at each swap), so it is off; the world's edges are smoothed by EdgeSmoothing's pass instead, and
+        // UI shapes and icons by textures. TRACKDASH_MSAA=1 turns multisampling on for machines with a real GPU.
+        ConfigFlags flags = ConfigFlags.ResizableWindow;
+        if (!uncapped) flags |= ConfigFlags.VSyncHint;
+        bool msaa = environment(MsaaVariable) == "1";
+        if (msaa) flags |= ConfigFlags.Msaa4xHint;
+        // With multisampling the edges are smooth already; TRACKDASH_SMOOTHING=1 still asks for the pass.
+        string? smoothing = environment(SmoothingVariable) ?? (msaa ? "0" : null);
         Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(width, height, title);
         if (!Raylib.IsWindowReady())
@@ -83,7 +91,7 @@ internal sealed class DesktopWindow : IDisposable
         Raylib.SetWindowMinSize(Math.Max(90, width / 6), Math.Max(90, height / 6));
         try
         {
-            window = new DesktopWindow(width, height);
+            window = new DesktopWindow(width, height, uncapped, smoothing);
         }
         catch
         {

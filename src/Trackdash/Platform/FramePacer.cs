@@ -4,11 +4,14 @@ namespace Trackdash.Platform;
 
 /// <summary>
 /// Paces frames to the target rate itself, so the renderer's own time can be measured apart from the wait,
-/// and reports the real time each frame covers.
+/// and reports the real time each frame covers. A target of 0 does not wait at all (uncapped).
 /// </summary>
 internal sealed class FramePacer
 {
     public const float MaxDelta = 0.1f;
+
+    /// <summary>A slot this close is taken at once rather than slept for: a sleep wakes up to a millisecond late.</summary>
+    private const double EarlyEnough = 0.0004;
 
     private readonly Stopwatch _clock = Stopwatch.StartNew();
     private readonly double _period;
@@ -27,12 +30,11 @@ internal sealed class FramePacer
             _due = now + _period;
             return _period > 0 ? (float)_period : 1f / 60f;
         }
-        // Sleep most of the gap, then spin the last stretch, as sleeps overshoot.
-        while (now < _due)
+        // Sleeps only, never spins: a wake-up a little early or late is absorbed by the fixed grid of slots
+        // below, so the rate holds while the core is free for the rasteriser's threads.
+        while (_due - now > EarlyEnough)
         {
-            double left = _due - now;
-            if (left > 0.002) Thread.Sleep((int)((left - 0.0015) * 1000));
-            else Thread.Yield();
+            Thread.Sleep(Math.Max(1, (int)Math.Round((_due - now) * 1000)));
             now = Seconds();
         }
         // Slots follow a fixed grid so overshoots do not add up; after a long frame the grid restarts.

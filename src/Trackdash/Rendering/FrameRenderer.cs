@@ -21,12 +21,17 @@ internal sealed class FrameRenderer : IDisposable
     private readonly UiDrawer _ui;
     private readonly List<Canvas> _cameraCanvases = new();
     private readonly List<Canvas> _overlayCanvases = new();
+    private readonly EdgeSmoothing? _smoothing;
+    private readonly string? _smoothingSetting;
 
-    public FrameRenderer()
+    /// <param name="smoothingSetting">The TRACKDASH_SMOOTHING value: "0" no edge smoothing, "1" at every size, else by size.</param>
+    public FrameRenderer(string? smoothingSetting = null)
     {
         _font = UiFont.Load();
         _disc = new SmoothDisc();
         _ui = new UiDrawer(new TextDrawer(_font.font), new ShapePainter(_disc));
+        _smoothingSetting = smoothingSetting;
+        if (smoothingSetting != "0") _smoothing = new EdgeSmoothing();
     }
 
     public string fontSource => _font.source;
@@ -54,11 +59,16 @@ internal sealed class FrameRenderer : IDisposable
         {
             int mask = camera.cullingMask;
             bool split = _cameraCanvases.Count > 0;
-            _scene.Begin(area, windowHeight, camera);
+            // The world goes through the edge smoothing's texture when it is on, at the texture's own origin.
+            bool smooth = _smoothing != null && EdgeSmoothing.Wanted(_smoothingSetting, area.w, area.h);
+            if (smooth) _smoothing!.Begin(area.w, area.h, skyColor);
+            var worldArea = smooth ? (0, 0, area.w, area.h) : area;
+            _scene.Begin(worldArea, smooth ? area.h : windowHeight, camera);
             _scene.DrawRenderers(renderers, split ? mask & ~UiLayerBit : mask);
             ParticleWorld? particles = rt.FindSystem<ParticleWorld>();
             if (particles != null) _scene.DrawParticles(particles.systems, split ? mask & ~UiLayerBit : mask);
-            _scene.End(windowWidth, windowHeight);
+            _scene.End(smooth ? area.w : windowWidth, smooth ? area.h : windowHeight);
+            if (smooth) _smoothing!.EndAndDraw(area);
             if (split)
             {
                 foreach (Canvas c in _cameraCanvases) _ui.DrawCanvas(c, area);
@@ -96,11 +106,14 @@ internal sealed class FrameRenderer : IDisposable
     public void Recover(int windowWidth, int windowHeight)
     {
         if (_scene.pass.active) _scene.End(windowWidth, windowHeight);
+        _smoothing?.Abort();
+        Rlgl.Viewport(0, 0, windowWidth, windowHeight);
     }
 
     public void Dispose()
     {
         _scene.Dispose();
+        _smoothing?.Dispose();
         _ui.Dispose();
         _disc.Dispose();
         _font.Dispose();

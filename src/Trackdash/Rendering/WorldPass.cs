@@ -40,6 +40,8 @@ internal sealed class WorldPass : IDisposable
         Rlgl.EnableDepthTest();
         Rlgl.EnableDepthMask();
         Rlgl.EnableBackfaceCulling();
+        // Opaque draws replace what is behind them; blending would make the rasteriser read every pixel back.
+        Rlgl.DisableColorBlend();
         Rlgl.SetCullFace(0); // 0 = the faces OpenGL calls front (counter-clockwise): ours are clockwise
         _shader.Bind(ViewMatrices.ForDevice(_view), ViewMatrices.ForDevice(projection), light.sunDirection, light.sunColor, light.ambient,
             cameraPosition, light.fog, light.fogColor, light.fogStart, light.fogEnd);
@@ -66,9 +68,17 @@ internal sealed class WorldPass : IDisposable
     }
 
     /// <summary>Blending for see-through draws; depth writes off so what lies behind still shows.</summary>
-    public void BeginTransparent() => Rlgl.DisableDepthMask();
+    public void BeginTransparent()
+    {
+        Rlgl.EnableColorBlend();
+        Rlgl.DisableDepthMask();
+    }
 
-    public void EndTransparent() => Rlgl.EnableDepthMask();
+    public void EndTransparent()
+    {
+        Rlgl.DisableColorBlend();
+        Rlgl.EnableDepthMask();
+    }
 
     /// <summary>Between <see cref="Begin"/> and <see cref="End"/>.</summary>
     public bool active { get; private set; }
@@ -80,6 +90,7 @@ internal sealed class WorldPass : IDisposable
         LitShader.Unbind();
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableDepthMask();
+        Rlgl.EnableColorBlend();
         Rlgl.SetMatrixProjection(_savedProjection);
         Rlgl.SetMatrixModelView(_savedModelView);
         Rlgl.DisableDepthTest();

@@ -52,4 +52,35 @@ public class TransformTests
         Near(new Vector3(5, 2, 0), child.transform.position);
         Near(new Vector3(0, 0, 5), child.transform.localPosition);
     }
+
+    [Fact]
+    public void A_change_anywhere_up_the_chain_moves_the_version_on_however_often_and_wherever_it_was_read()
+    {
+        // Physics and rendering skip work while a version holds; a change they miss leaves a stale box behind.
+        _ = new EngineRuntime();
+        var root = new GameObject("Root").transform;
+        var mid = new GameObject("Mid", root).transform;
+        var leaf = new GameObject("Leaf", mid).transform;
+        var seen = new HashSet<int>();
+        void Read(string what)
+        {
+            Assert.True(seen.Add(leaf.version), $"{what}: the leaf's version {leaf.version} was seen before");
+        }
+
+        Read("start");
+        root.position = new Vector3(1f, 0f, 0f);
+        Read("root moved");
+        root.position = new Vector3(2f, 0f, 0f); // again in the same frame, the subtree still dirty
+        Read("root moved again before anything refreshed");
+        _ = leaf.position; // clean now; the version is kept from here
+        Assert.Equal(leaf.version, leaf.version);
+        mid.localScale = new Vector3(2f, 2f, 2f);
+        Read("middle scaled");
+        _ = leaf.position;
+        leaf.SetParent(root);
+        Read("moved under another parent");
+        leaf.SetParent(null);
+        Read("moved to the top");
+        Near(new Vector3(2f, 0f, 0f), leaf.position);
+    }
 }

@@ -50,8 +50,29 @@ public class ScoreTests
     [InlineData(Content.GameSettings.scoreTextCacheSize)]
     [InlineData(int.MaxValue)]
     [InlineData(-1)]
-    public void Shared_score_texts_read_as_the_number_itself(int n) =>
+    public void Shared_score_texts_read_as_the_number_itself(int n)
+    {
         Assert.Equal(n.ToString(), ScoreTexts.Of(n));
+        Assert.Equal(n.ToString(), new ScoreTexts.Field().Of(n));
+    }
+
+    [Fact]
+    public void Past_the_shared_texts_a_field_writes_its_numbers_over_without_allocating_and_fields_stay_apart()
+    {
+        var score = new ScoreTexts.Field();
+        var coins = new ScoreTexts.Field();
+        int big = Content.GameSettings.scoreTextCacheSize * 40; // a long run's score
+        Assert.Equal("1310720", score.Of(big));
+        Assert.Equal("1310721", score.Of(big + 1));
+        Assert.Equal("9999999", coins.Of(9_999_999));
+        Assert.Equal("1310721", score.Of(big + 1));
+        Assert.Equal("10000000", score.Of(10_000_000));
+        Assert.Equal("1310722", score.Of(big + 2));
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int n = big; n < big + 1000; n++) score.Of(n);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
 
     [Fact]
     public void New_high_score_label_waits_for_a_score_above_100_and_shows_once_for_a_second_and_a_half()

@@ -15,7 +15,8 @@ public class ObstacleSceneTests
         run.StepSeconds(1.5f);
 
         BlockManager blocks = BlockManager.instance!;
-        BlockScript[] laid = blocks.blockContainer!.GetComponentsInChildren<BlockScript>();
+        // Containers made up front wait inactive; the laid ones, in track order.
+        BlockScript[] laid = blocks.blockContainer!.GetComponentsInChildren<BlockScript>().OrderBy(b => b.transform.position.Z).ToArray();
         Assert.Equal(run.track.platformArrayList.Count, laid.Length);
         Assert.Equal(Blocks.first.name, laid[0].name);
         Assert.All(laid.Skip(1), b => Assert.Contains(b.name, Blocks.all.Select(p => p.name)));
@@ -56,7 +57,7 @@ public class ObstacleSceneTests
         AutopilotRecord record = AutopilotGame.Play(seed: 1, seconds: 600f, _ =>
         {
             foreach ((string name, ObjectPooling? pool) in ObjectPoolingManager.instance!.Pools())
-                largest[name] = Math.Max(largest[name], pool!.objectArrayList.Count);
+                largest[name] = Math.Max(largest[name], pool!.used);
         });
 
         Assert.True(record.playingSeconds > 500.0, $"played only {record.playingSeconds} s");

@@ -25,5 +25,5 @@ public class SteadyRunningTests
     }
 
     private static Dictionary<string, int> Sizes(ObjectPoolingManager pools) =>
-        pools.Pools().ToDictionary(p => p.name, p => p.pool!.objectArrayList.Count);
+        pools.Pools().ToDictionary(p => p.name, p => p.pool!.used);
 }

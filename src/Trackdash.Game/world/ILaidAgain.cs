@@ -1,0 +1,10 @@
+namespace Trackdash.Game.World;
+
+/// <summary>
+/// A part of a block container that lays its things again when the container is reused for a new piece,
+/// as it did at its start; parts hear it in the order they were added.
+/// </summary>
+public interface ILaidAgain
+{
+    void LayAgain();
+}
