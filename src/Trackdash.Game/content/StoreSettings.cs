@@ -15,14 +15,18 @@ public static class StoreSettings
     public static int sixthPowerClick = 8000;
 
     /// <summary>Price of level <paramref name="k"/> + 1, or null past the last level.</summary>
-    public static int? PriceOfLevel(int k) => k switch
+    public static int? PriceOfLevel(int k) =>
+        LevelPrice(k, firstpowerClick, secondPowerClick, thirdPowerClick, FourthPowerClick, fivethPowerClick, sixthPowerClick);
+
+    /// <summary>Level <paramref name="k"/> + 1's price from a table of six, or null past the last level.</summary>
+    public static int? LevelPrice(int k, int first, int second, int third, int fourth, int fifth, int sixth) => k switch
     {
-        0 => firstpowerClick,
-        1 => secondPowerClick,
-        2 => thirdPowerClick,
-        3 => FourthPowerClick,
-        4 => fivethPowerClick,
-        5 => sixthPowerClick,
+        0 => first,
+        1 => second,
+        2 => third,
+        3 => fourth,
+        4 => fifth,
+        5 => sixth,
         _ => null,
     };
 

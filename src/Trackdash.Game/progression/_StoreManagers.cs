@@ -160,16 +160,8 @@ public class _StoreManagers : BaseMenu
     public void hideDoneParticle() => doneStarParticle?.SetActive(false);
 
     /// <summary>Price of level <paramref name="k"/> + 1, or null past the last level.</summary>
-    public int? PriceOfLevel(int k) => k switch
-    {
-        0 => firstpowerClick,
-        1 => secondPowerClick,
-        2 => thirdPowerClick,
-        3 => FourthPowerClick,
-        4 => fivethPowerClick,
-        5 => sixthPowerClick,
-        _ => null,
-    };
+    public int? PriceOfLevel(int k) =>
+        StoreSettings.LevelPrice(k, firstpowerClick, secondPowerClick, thirdPowerClick, FourthPowerClick, fivethPowerClick, sixthPowerClick);
 
     private void NextPrice(StoreLine? line, Text? priceText)
     {

@@ -14,7 +14,6 @@ public static class MissionsPanelLayout
 {
     private static readonly Vector2 Top = new(0.5f, 1f);
     private static readonly Vector2 TopRight = new(1f, 1f);
-    private static readonly Vector2 Centre = new(0.5f, 0.5f);
 
     private const float RowHeight = 132f, RowStep = 146f, FirstRowY = -250f;
     private static readonly Color RowColour = Color.FromHex("#10194DCC");
@@ -22,14 +21,8 @@ public static class MissionsPanelLayout
 
     public static void Fill(GameObject root, MissionsPanel menu)
     {
-        GameObject dim = UiKit.Node("Dim", root);
-        RectTransform.Of(dim).Stretch();
-        UiKit.Panel(dim, UiTheme.dim, 0f, blocksPresses: true);
-
-        GameObject card = UiKit.Node("Card", root, Centre, new Vector2(0f, -20f), new Vector2(1020f, 1780f));
-        UiKit.Panel(card, UiTheme.panel, UiTheme.radius, blocksPresses: true);
-        UiKit.Label(card, "Heading", "MISSIONS", UiTheme.headingSize)
-            .rectTransform.SetRect(Top, new Vector2(0f, -100f), new Vector2(700f, 120f));
+        UiKit.Dimmer("Dim", root);
+        GameObject card = UiKit.PopUpCard(root, new Vector2(1020f, 1780f), "MISSIONS", -20f);
         UiKit.IconButton("MissionsHomeButton", card, TopRight, new Vector2(-90f, -90f), 130f,
             UiTheme.closeIcon, UiTheme.cancel, menu.HomeBtnCallBack, out _);
 

@@ -15,16 +15,11 @@ public static class StartRewardPopUpLayout
 
     public static void Build(GameObject root, MainMenuScreen menu)
     {
-        GameObject popup = UiKit.Node("StartRewardPopUp", root);
-        RectTransform.Of(popup).Stretch();
-        UiKit.Panel(popup, UiTheme.dim, 0f, blocksPresses: true);
+        GameObject popup = UiKit.Dimmer("StartRewardPopUp", root);
         StartRewardScript script = popup.AddComponent<StartRewardScript>();
         script.popUp = popup;
 
-        GameObject card = UiKit.Node("Card", popup, Centre, Vector2.Zero, new Vector2(900f, 900f));
-        UiKit.Panel(card, UiTheme.panel with { a = 1f }, UiTheme.radius, blocksPresses: true);
-        UiKit.Label(card, "Heading", "DOUBLE COINS", UiTheme.headingSize, color: UiTheme.title)
-            .rectTransform.SetRect(new Vector2(0.5f, 1f), new Vector2(0f, -100f), new Vector2(700f, 120f));
+        GameObject card = UiKit.PopUpCard(popup, new Vector2(900f, 900f), "DOUBLE COINS");
         GameObject coin = UiKit.Node("Icon", card, Centre, new Vector2(0f, 200f), new Vector2(150f, 150f));
         UiKit.Icon(coin, UiTheme.coinIcon, UiTheme.coin);
         Text body = UiKit.Label(card, "Body", "Watch a short video and every coin\nof your next run counts twice.", UiTheme.labelSize);

@@ -113,6 +113,25 @@ public static class UiKit
         return image;
     }
 
+    /// <summary>A full-screen dimmed layer that takes the presses meant for what lies under a pop-up.</summary>
+    public static GameObject Dimmer(string name, GameObject parent)
+    {
+        GameObject dim = Node(name, parent);
+        RectTransform.Of(dim).Stretch();
+        Panel(dim, UiTheme.dim, 0f, blocksPresses: true);
+        return dim;
+    }
+
+    /// <summary>An opaque pop-up card in the middle of <paramref name="parent"/>, with its heading on top.</summary>
+    public static GameObject PopUpCard(GameObject parent, Vector2 size, string heading, float y = 0f)
+    {
+        GameObject card = Node("Card", parent, new Vector2(0.5f, 0.5f), new Vector2(0f, y), size);
+        Panel(card, UiTheme.panel with { a = 1f }, UiTheme.radius, blocksPresses: true);
+        Label(card, "Heading", heading, UiTheme.headingSize, color: UiTheme.title)
+            .rectTransform.SetRect(new Vector2(0.5f, 1f), new Vector2(0f, -100f), new Vector2(700f, 120f));
+        return card;
+    }
+
     /// <summary>Moves the pivot onto the anchor, so the element hugs that edge or corner at its offset.</summary>
     public static void Pin(GameObject go, Vector2 corner)
     {

@@ -17,15 +17,10 @@ public static class UnicornPopUpLayout
 
     public static void Build(GameObject root, MainMenuScreen menu)
     {
-        GameObject popup = UiKit.Node("UnicornRunsPopUp", root);
-        RectTransform.Of(popup).Stretch();
-        UiKit.Panel(popup, UiTheme.dim, 0f, blocksPresses: true);
+        GameObject popup = UiKit.Dimmer("UnicornRunsPopUp", root);
         DoubleTapPowerController controller = popup.AddComponent<DoubleTapPowerController>();
 
-        GameObject card = UiKit.Node("Card", popup, Centre, Vector2.Zero, new Vector2(900f, 900f));
-        UiKit.Panel(card, UiTheme.panel with { a = 1f }, UiTheme.radius, blocksPresses: true);
-        UiKit.Label(card, "Heading", "UNICORN RUNS", UiTheme.headingSize, color: UiTheme.title)
-            .rectTransform.SetRect(new Vector2(0.5f, 1f), new Vector2(0f, -100f), new Vector2(700f, 120f));
+        GameObject card = UiKit.PopUpCard(popup, new Vector2(900f, 900f), "UNICORN RUNS");
         Text body = UiKit.Label(card, "Body", "Double tap in a run to ride a unicorn.\nIt takes one hit for you.\n" +
             DoubleTapPowerController.Price + " coins each.", UiTheme.labelSize);
         body.bold = false;
