@@ -143,6 +143,12 @@ public sealed class _DailyChallengeManager : Behaviour
     }
 
     /// <summary>A new letter pickup for the track, or nothing when the slot goes to a power-up.</summary>
+    private static readonly string[] indexNames = Enumerable.Range(0, 16).Select(i => i.ToString(System.Globalization.CultureInfo.InvariantCulture)).ToArray();
+
+    // Names for a word's letter places, made once: a letter is placed every few slots all run long.
+    private static string IndexName(int index) =>
+        index < indexNames.Length ? indexNames[index] : index.ToString(System.Globalization.CultureInfo.InvariantCulture);
+
     public GameObject? GetAlphabet()
     {
         if (isChallengeComplete || word == null) return null;
@@ -158,9 +164,9 @@ public sealed class _DailyChallengeManager : Behaviour
                 currentIndex = (currentIndex + 1) % n;
                 return null;
             }
-            GameObject letter = Instantiate(template);
+            GameObject letter = World.PowerUpGenerator.Take(template, System.Numerics.Vector3.Zero);
             // The pickup handler reads the letter's place in the word back from the name.
-            letter.name = currentIndex.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            letter.name = IndexName(currentIndex);
             currentIndex = (currentIndex + 1) % n;
             return letter;
         }
