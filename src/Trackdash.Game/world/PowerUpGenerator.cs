@@ -96,6 +96,7 @@ public sealed class PowerUpGenerator : Behaviour
 
         if (offerLetter)
         {
+            PrewarmLetters();
             GameObject? letter = _DailyChallengeManager.Instance?.GetAlphabet();
             if (letter != null)
             {
@@ -106,6 +107,18 @@ public sealed class PowerUpGenerator : Behaviour
         }
         PlacePickup(p);
         return p;
+    }
+
+    private Words? _lettersMadeFor;
+
+    // The day's letters are made at the run's first placement, so none is built while the run is under way.
+    private void PrewarmLetters()
+    {
+        Words? word = _DailyChallengeManager.Instance?.word;
+        if (word == null || word == _lettersMadeFor) return;
+        _lettersMadeFor = word;
+        foreach (Template? t in word.CollectableAlphabets)
+            if (t != null) pool.Prewarm(t, 1);
     }
 
     private void PlacePickup(Vector3 p)
