@@ -18,7 +18,7 @@ internal sealed class SpatialGrid
     // (a busy ten-minute run peaks at about 800 cells), so it does not keep growing through a run.
     private const int SmallScene = 64;
     private const int TrackCells = 1024;
-    private const int CellRoom = 8;
+    private const int CellRoom = 16;
 
     private static int s_queryStamp;
 
@@ -104,7 +104,7 @@ internal sealed class SpatialGrid
                 long key = Key(x, z);
                 if (!_cells.TryGetValue(key, out List<Collider>? cell))
                 {
-                    if (_spareCells.Count == 0 && _cells.Count == SmallScene) ReserveForTrack();
+                    if (_spareCells.Count == 0 && !_reserved && _cells.Count >= SmallScene) ReserveForTrack();
                     cell = _spareCells.Count > 0 ? _spareCells.Pop() : new List<Collider>(CellRoom);
                     _cells.Add(key, cell);
                 }
@@ -112,8 +112,11 @@ internal sealed class SpatialGrid
             }
     }
 
+    private bool _reserved;
+
     private void ReserveForTrack()
     {
+        _reserved = true;
         _cells.EnsureCapacity(TrackCells);
         _members.Capacity = Math.Max(_members.Capacity, TrackCells / 2);
         for (int i = _cells.Count; i < TrackCells; i++) _spareCells.Push(new List<Collider>(CellRoom));
