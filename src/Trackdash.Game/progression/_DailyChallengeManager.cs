@@ -126,7 +126,9 @@ public sealed class _DailyChallengeManager : Behaviour
         int n = word.Alphabets.Count;
 
         bool[] stored = data?.IsAlphabetPicked ?? [];
-        IsAlphabetPicked = stored.Length > 0 ? new List<bool>(stored) : new List<bool>(word.IsAlphabetPicked);
+        // Read again after every letter picked up: the list is refilled rather than made anew.
+        IsAlphabetPicked.Clear();
+        IsAlphabetPicked.AddRange(stored.Length > 0 ? stored : word.IsAlphabetPicked);
         // Flags stored for a word of another length are padded or cut, so no letter reads past the list.
         while (IsAlphabetPicked.Count < n) IsAlphabetPicked.Add(false);
         if (IsAlphabetPicked.Count > n) IsAlphabetPicked.RemoveRange(n, IsAlphabetPicked.Count - n);
