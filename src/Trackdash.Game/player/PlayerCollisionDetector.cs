@@ -164,13 +164,16 @@ public sealed class PlayerCollisionDetector : Behaviour
         hud?.dailyChallengePopUp?.SetActive(true);
         _DailyChallengeManager? challenge = _DailyChallengeManager.Instance;
         challenge?.UpdateIndexValue(index);
-        Invoke(waitLetter, LetterRefreshDelay);
+        Invoke(_waitLetter ??= waitLetter, LetterRefreshDelay);
         SoundEvents.AlphabetSound();
         ShowSaveParticle();
         challenge?.dailyChallengePanel?.SetActive(true);
-        Invoke(DisableDailyChallengePopUp, PopUpSeconds);
+        Invoke(_disablePopUp ??= DisableDailyChallengePopUp, PopUpSeconds);
         World.PowerUpGenerator.Remove(letter);
     }
+
+    // Scheduled at every letter picked up; made once.
+    private Action? _waitLetter, _disablePopUp;
 
     public void waitLetter() => _DailyChallengeManager.Instance?.Initialize_Challenge_Data();
 
