@@ -14,6 +14,12 @@ internal sealed class SpatialGrid
     private const int MaxCellsPerCollider = 64;
     private const float InverseCell = 1f / CellSize;
 
+    // A grid that outgrows a small scene's cells holds a track: it is given room for a long one's at once
+    // (a busy ten-minute run peaks at about 800 cells), so it does not keep growing through a run.
+    private const int SmallScene = 64;
+    private const int TrackCells = 1024;
+    private const int CellRoom = 16;
+
     private static int s_queryStamp;
 
     private readonly Dictionary<long, List<Collider>> _cells = new();
@@ -98,11 +104,22 @@ internal sealed class SpatialGrid
                 long key = Key(x, z);
                 if (!_cells.TryGetValue(key, out List<Collider>? cell))
                 {
-                    cell = _spareCells.Count > 0 ? _spareCells.Pop() : new List<Collider>(4);
+                    if (_spareCells.Count == 0 && !_reserved && _cells.Count >= SmallScene) ReserveForTrack();
+                    cell = _spareCells.Count > 0 ? _spareCells.Pop() : new List<Collider>(CellRoom);
                     _cells.Add(key, cell);
                 }
                 cell.Add(c);
             }
+    }
+
+    private bool _reserved;
+
+    private void ReserveForTrack()
+    {
+        _reserved = true;
+        _cells.EnsureCapacity(TrackCells);
+        _members.Capacity = Math.Max(_members.Capacity, TrackCells / 2);
+        for (int i = _cells.Count; i < TrackCells; i++) _spareCells.Push(new List<Collider>(CellRoom));
     }
 
     private void Unfile(Collider c)

@@ -10,10 +10,13 @@ namespace Trackdash.Engine;
 internal sealed class TriggerContacts
 {
     private readonly PhysicsWorld _world;
-    private readonly Dictionary<long, TriggerContact> _contacts = new();
-    private readonly List<long> _ended = new();
-    private readonly List<TriggerContact> _exits = new();
-    private readonly List<TriggerContact> _enters = new();
+    // Room for a busy moment (a magnet drawing a lane of coins) up front, so contacts never grow these mid-run.
+    private const int Room = 64;
+
+    private readonly Dictionary<long, TriggerContact> _contacts = new(Room);
+    private readonly List<long> _ended = new(Room);
+    private readonly List<TriggerContact> _exits = new(Room);
+    private readonly List<TriggerContact> _enters = new(Room);
     private int _stamp;
 
     public TriggerContacts(PhysicsWorld world) => _world = world;

@@ -40,7 +40,12 @@ public sealed class ScreenCaptureQueue : EngineSystem
     /// <summary>For hosts that cannot draw: logs each pending request as skipped.</summary>
     public static void SkipAll(EngineRuntime runtime, string reason)
     {
-        runtime.FindSystem<ScreenCaptureQueue>()?.Drain(r =>
-            runtime.log.Info($"ScreenCapture: skipped {Path.GetFileName(r.path)} ({reason})"));
+        // Looked at every frame: the logging closure (made on entry to the method that holds it) only when
+        // there is something to skip.
+        ScreenCaptureQueue? queue = runtime.FindSystem<ScreenCaptureQueue>();
+        if (queue != null && queue.count > 0) LogSkipped(queue, runtime.log, reason);
     }
+
+    private static void LogSkipped(ScreenCaptureQueue queue, Log log, string reason) =>
+        queue.Drain(r => log.Info($"ScreenCapture: skipped {Path.GetFileName(r.path)} ({reason})"));
 }

@@ -24,9 +24,19 @@ public sealed class Coroutine
     /// <summary>Iterator methods compile to classes named like "&lt;Method&gt;d__3"; the name between the brackets is the routine's name.</summary>
     internal static string MethodNameOf(IEnumerator routine)
     {
-        string type = routine.GetType().Name;
-        int open = type.IndexOf('<');
-        int close = type.IndexOf('>');
-        return open >= 0 && close > open ? type.Substring(open + 1, close - open - 1) : type;
+        // Worked out once per routine class: a routine started again and again (a flight's coin line) costs no new name.
+        Type t = routine.GetType();
+        lock (names)
+        {
+            if (names.TryGetValue(t, out string? known)) return known;
+            string type = t.Name;
+            int open = type.IndexOf('<');
+            int close = type.IndexOf('>');
+            string name = open >= 0 && close > open ? type.Substring(open + 1, close - open - 1) : type;
+            names[t] = name;
+            return name;
+        }
     }
+
+    private static readonly Dictionary<Type, string> names = new();
 }

@@ -16,6 +16,11 @@ internal sealed class Scheduler
         public bool cancelled;
     }
 
+    // A runtime scheduling this many calls runs a game full of pooled objects with checks of their own:
+    // room for a busy run's calls is made at once, so scheduling does not keep allocating through a run.
+    private const int SmallScene = 64;
+    private const int GameCalls = 1024;
+
     private readonly List<Entry> _entries = new();
     private readonly Stack<Entry> _free = new();
     private readonly FrameClock _clock;
@@ -28,6 +33,7 @@ internal sealed class Scheduler
     public void Add(Behaviour owner, Action op, float delay, float period)
     {
         if (owner.IsDestroyed) return;
+        if (_free.Count == 0 && !_reserved && _entries.Count >= SmallScene) Reserve();
         Entry e = _free.Count > 0 ? _free.Pop() : new Entry();
         e.owner = owner;
         e.op = op;
@@ -36,6 +42,15 @@ internal sealed class Scheduler
         e.period = period;
         e.cancelled = false;
         _entries.Add(e);
+    }
+
+    private bool _reserved;
+
+    private void Reserve()
+    {
+        _reserved = true;
+        _entries.Capacity = Math.Max(_entries.Capacity, GameCalls);
+        for (int i = _entries.Count; i < GameCalls; i++) _free.Push(new Entry());
     }
 
     public void Cancel(Behaviour owner, string name)

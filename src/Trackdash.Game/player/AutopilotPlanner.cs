@@ -17,7 +17,7 @@ public sealed class AutopilotPlanner
     /// <summary>Seconds the chosen plan survives (the horizon when nothing is hit); for tests and the dump.</summary>
     public float lastSurvival { get; private set; }
 
-    private bool[] _taken = new bool[64];
+    private bool[] _taken = new bool[256];
     private int _decisions;
 
     /// <summary>

@@ -20,9 +20,10 @@ public sealed class AutopilotSight
     public const string WaterTag = "Water";
     public const string CoinTag = "Coin";
 
-    private readonly List<Collider> _found = new(256);
-    private AutopilotObstacle[] _seen = new AutopilotObstacle[64];
-    private AutopilotObstacle[] _coins = new AutopilotObstacle[64];
+    // Room for the busiest stretch of track up front, so a long run never grows them.
+    private readonly List<Collider> _found = new(512);
+    private AutopilotObstacle[] _seen = new AutopilotObstacle[256];
+    private AutopilotObstacle[] _coins = new AutopilotObstacle[256];
 
     public int count { get; private set; }
     public int coinCount { get; private set; }

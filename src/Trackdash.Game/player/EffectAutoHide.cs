@@ -10,10 +10,12 @@ public sealed class EffectAutoHide : Behaviour
 {
     public float seconds = 1.2f;
 
+    private Action? _hide;
+
     protected override void OnEnable()
     {
         CancelInvoke(nameof(Hide));
-        Invoke(Hide, seconds);
+        Invoke(_hide ??= Hide, seconds);
     }
 
     public void Hide() => gameObject.SetActive(false);

@@ -16,7 +16,12 @@ public sealed class PlayerAnimationController : Behaviour
 
     public static PlayerAnimationController? instance { get => slot.value; set => slot.value = value; }
 
+    private Action? _playRun;
+
     protected override void Awake() => instance = this;
+
+    /// <summary><see cref="PlayRunAnimation"/> as one call kept for scheduling, so a lane change or roll makes no new one.</summary>
+    public Action playRunAnimation => _playRun ??= PlayRunAnimation;
 
     public void PlayRunAnimation()
     {

@@ -108,7 +108,7 @@ public sealed class PlayerCollisionDetector : Behaviour
         GameManager? gm = GameManager.Instance;
         if (gm != null) gm.missionThreeCounter = CountPickupMission(gm.missionThreeCounter, "Mission2");
         SoundEvents.PowerUpPickedUp();
-        Destroy(pickup);
+        World.PowerUpGenerator.Remove(pickup);
     }
 
     private static void DoubleCoin(GameObject pickup)
@@ -118,7 +118,7 @@ public sealed class PlayerCollisionDetector : Behaviour
         GameManager? gm = GameManager.Instance;
         if (gm != null) gm.missionSevenCounter = CountPickupMission(gm.missionSevenCounter, "Mission6");
         SoundEvents.PowerUpPickedUp();
-        Destroy(pickup);
+        World.PowerUpGenerator.Remove(pickup);
     }
 
     // The pickup stays: the flight lifts the runner away from it, and the clean-up check removes it.
@@ -134,7 +134,7 @@ public sealed class PlayerCollisionDetector : Behaviour
         FireControllerScript? fire = FireControllerScript.instance;
         if (fire != null) fire.EnableFireEmitterThings();
         else Debug.LogWarning("PlayerCollisionDetector: no FireControllerScript; the fire pickup does nothing");
-        pickup.SetActive(false);
+        World.PowerUpGenerator.Remove(pickup);
     }
 
     /// <summary>Three pickups of a kind unlock its mission, counted only while the mission is still locked.</summary>
@@ -157,20 +157,23 @@ public sealed class PlayerCollisionDetector : Behaviour
         if (!int.TryParse(letter.name, NumberStyles.None, CultureInfo.InvariantCulture, out int index))
         {
             Debug.LogWarning($"PlayerCollisionDetector: letter pickup \"{letter.name}\" is not named by its index; it is removed uncounted");
-            Destroy(letter);
+            World.PowerUpGenerator.Remove(letter);
             return;
         }
         HudController? hud = HudController.Instance;
         hud?.dailyChallengePopUp?.SetActive(true);
         _DailyChallengeManager? challenge = _DailyChallengeManager.Instance;
         challenge?.UpdateIndexValue(index);
-        Invoke(waitLetter, LetterRefreshDelay);
+        Invoke(_waitLetter ??= waitLetter, LetterRefreshDelay);
         SoundEvents.AlphabetSound();
         ShowSaveParticle();
         challenge?.dailyChallengePanel?.SetActive(true);
-        Invoke(DisableDailyChallengePopUp, PopUpSeconds);
-        Destroy(letter);
+        Invoke(_disablePopUp ??= DisableDailyChallengePopUp, PopUpSeconds);
+        World.PowerUpGenerator.Remove(letter);
     }
+
+    // Scheduled at every letter picked up; made once.
+    private Action? _waitLetter, _disablePopUp;
 
     public void waitLetter() => _DailyChallengeManager.Instance?.Initialize_Challenge_Data();
 

@@ -47,6 +47,18 @@ public sealed class PlayerPowerManager : Behaviour
 
     // Game time at which each running power-up is due to end (for the state dump).
     private float _magnetEnd, _doubleCoinsEnd, _jetpackEnd, _unicornEnd;
+
+    // Calls scheduled at every pickup, made once: a new one for each pickup would be garbage mid-run.
+    private readonly Action _disableMagnet, _disableMagnetText, _disableDoubleCoin, _disable2xText, _disableJetPack;
+
+    public PlayerPowerManager()
+    {
+        _disableMagnet = DisableMagnet;
+        _disableMagnetText = DisableMagnetText;
+        _disableDoubleCoin = DisableDoubleCoin;
+        _disable2xText = Disable2xText;
+        _disableJetPack = DisableJetPack;
+    }
     private bool _unicornSeen;
 
     private readonly StoredBonus _bonus = new();
@@ -83,8 +95,8 @@ public sealed class PlayerPowerManager : Behaviour
         isMagnetEnabled = true;
         if (coinCollector != null) coinCollector.enabled = true;
         hud?.magnetText?.SetActive(true);
-        Invoke(DisableMagnetText, LabelSeconds);
-        _magnetEnd = Restart(DisableMagnet, MagnetBonusKey);
+        Invoke(_disableMagnetText, LabelSeconds);
+        _magnetEnd = Restart(_disableMagnet, MagnetBonusKey);
     }
 
     public void DisableMagnet()
@@ -105,8 +117,8 @@ public sealed class PlayerPowerManager : Behaviour
         FillBar(hud, HudController.DoubleCoinsSlot);
         isDoubleCoinsEnabled = true;
         hud?.text2x?.SetActive(true);
-        Invoke(Disable2xText, LabelSeconds);
-        _doubleCoinsEnd = Restart(DisableDoubleCoin, DoubleCoinsBonusKey);
+        Invoke(_disable2xText, LabelSeconds);
+        _doubleCoinsEnd = Restart(_disableDoubleCoin, DoubleCoinsBonusKey);
     }
 
     public void DisableDoubleCoin() => isDoubleCoinsEnabled = false;
@@ -138,7 +150,7 @@ public sealed class PlayerPowerManager : Behaviour
         }
         isJetpackEnabled = true;
         if (isUnicornRunPower) DisableUnicornRun();
-        _jetpackEnd = Restart(DisableJetPack, FlyingBonusKey);
+        _jetpackEnd = Restart(_disableJetPack, FlyingBonusKey);
 
         UpperCoinsScript? line = UpperCoinsScript.instance;
         if (line != null) line.StartJetpackCoins();

@@ -182,7 +182,7 @@ public sealed class PlayerScript : Behaviour
         if (anim != null)
         {
             anim.CancelInvoke(nameof(PlayerAnimationController.PlayRunAnimation));
-            anim.Invoke(anim.PlayRunAnimation, 1f);
+            anim.Invoke(anim.playRunAnimation, 1f);
         }
     }
 
@@ -203,7 +203,7 @@ public sealed class PlayerScript : Behaviour
         if (isGrounded)
         {
             PlayerAnimationController? anim = PlayerAnimationController.instance;
-            anim?.Invoke(anim.PlayRunAnimation, 0.2f);
+            anim?.Invoke(anim.playRunAnimation, 0.2f);
         }
     }
 

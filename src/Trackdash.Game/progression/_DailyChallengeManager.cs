@@ -126,7 +126,9 @@ public sealed class _DailyChallengeManager : Behaviour
         int n = word.Alphabets.Count;
 
         bool[] stored = data?.IsAlphabetPicked ?? [];
-        IsAlphabetPicked = stored.Length > 0 ? new List<bool>(stored) : new List<bool>(word.IsAlphabetPicked);
+        // Read again after every letter picked up: the list is refilled rather than made anew.
+        IsAlphabetPicked.Clear();
+        IsAlphabetPicked.AddRange(stored.Length > 0 ? stored : word.IsAlphabetPicked);
         // Flags stored for a word of another length are padded or cut, so no letter reads past the list.
         while (IsAlphabetPicked.Count < n) IsAlphabetPicked.Add(false);
         if (IsAlphabetPicked.Count > n) IsAlphabetPicked.RemoveRange(n, IsAlphabetPicked.Count - n);
@@ -143,6 +145,12 @@ public sealed class _DailyChallengeManager : Behaviour
     }
 
     /// <summary>A new letter pickup for the track, or nothing when the slot goes to a power-up.</summary>
+    private static readonly string[] indexNames = Enumerable.Range(0, 16).Select(i => i.ToString(System.Globalization.CultureInfo.InvariantCulture)).ToArray();
+
+    // Names for a word's letter places, made once: a letter is placed every few slots all run long.
+    private static string IndexName(int index) =>
+        index < indexNames.Length ? indexNames[index] : index.ToString(System.Globalization.CultureInfo.InvariantCulture);
+
     public GameObject? GetAlphabet()
     {
         if (isChallengeComplete || word == null) return null;
@@ -158,9 +166,9 @@ public sealed class _DailyChallengeManager : Behaviour
                 currentIndex = (currentIndex + 1) % n;
                 return null;
             }
-            GameObject letter = Instantiate(template);
+            GameObject letter = World.PowerUpGenerator.Take(template, System.Numerics.Vector3.Zero);
             // The pickup handler reads the letter's place in the word back from the name.
-            letter.name = currentIndex.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            letter.name = IndexName(currentIndex);
             currentIndex = (currentIndex + 1) % n;
             return letter;
         }

@@ -66,7 +66,9 @@ public sealed class BlockManager : Behaviour
         {
             GameObject block = Instantiate(template, Vector3.Zero, Quaternion.Identity, blockContainer?.transform);
             block.SetActive(false);
-            _parts[block] = block.GetComponents<ILaidAgain>();
+            ILaidAgain[] parts = block.GetComponents<ILaidAgain>();
+            foreach (ILaidAgain part in parts) part.MakeRoom();
+            _parts[block] = parts;
             list.Add(block);
         }
     }

@@ -81,6 +81,13 @@ public sealed class BlockScript : Behaviour, ILaidAgain
         PopulateBlocks();
     }
 
+    /// <summary>Room for an obstacle in every cell.</summary>
+    public void MakeRoom()
+    {
+        int cells = leftLaneItem.Length + centerLaneItem.Length + rightLaneItem.Length;
+        if (placedObstacles.Capacity < cells) placedObstacles.Capacity = cells;
+    }
+
     /// <summary>The same mirror decision as the block's start-up; nothing calls it.</summary>
     public void SwapLanes()
     {

@@ -11,13 +11,20 @@ public sealed class DestroyObstacle : Behaviour
     public const float FirstCheck = 1f;
     public const float CheckPeriod = 2f;
 
-    private Action? _check;
+    private readonly Action _check;
+
+    // Made with the pooled object, which is built inactive and first woken mid-run: the call, and the name the
+    // scheduler reads from it (kept by the call once read), cost nothing when the pool first hands it out.
+    public DestroyObstacle()
+    {
+        _check = CheckBehindCamera;
+        _ = _check.Method.Name;
+    }
 
     protected override void OnEnable()
     {
         // Scheduled calls outlive deactivation; dropping the old check first keeps one per object
         // however often the pool hands it out.
-        _check ??= CheckBehindCamera;
         CancelInvoke(nameof(CheckBehindCamera));
         InvokeRepeating(_check, FirstCheck, CheckPeriod);
     }

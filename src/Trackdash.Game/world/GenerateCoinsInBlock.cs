@@ -13,6 +13,9 @@ public sealed class GenerateCoinsInBlock : Behaviour, ILaidAgain
     /// <summary>Coins start this far past the start of their cell, so a row in a barricade cell lies beyond the board.</summary>
     public const float RowOffset = 3f;
 
+    /// <summary>Coins in the row a cell gets.</summary>
+    public const int CoinsInACell = 3;
+
     private static readonly SingletonSlot<GenerateCoinsInBlock> slot = new();
 
     /// <summary>The coin layout created last.</summary>
@@ -28,6 +31,15 @@ public sealed class GenerateCoinsInBlock : Behaviour, ILaidAgain
     protected override void Awake() => instance = this;
 
     protected override void Start() => Lay();
+
+    /// <summary>Room for a row of coins in every cell of the block's lanes.</summary>
+    public void MakeRoom()
+    {
+        BlockScript? block = myBlockScript ?? GetComponent<BlockScript>();
+        if (block == null) return;
+        int cells = block.leftLaneItem.Length + block.centerLaneItem.Length + block.rightLaneItem.Length;
+        if (LowerCoinList.Capacity < cells * CoinsInACell) LowerCoinList.Capacity = cells * CoinsInACell;
+    }
 
     /// <summary>Lays the coins again after the block was laid again; the coins laid before belong to the pool.</summary>
     public void LayAgain()
@@ -85,7 +97,7 @@ public sealed class GenerateCoinsInBlock : Behaviour, ILaidAgain
         float initialGap = myBlockScript?.initialTrainGap ?? 150f;
         float x = BlockScript.LaneX(lane);
         float z0 = transform.position.Z + trainLength * row + initialGap + RowOffset;
-        for (int i = 0; i < 3; i++)
+        for (int i = 0; i < CoinsInACell; i++)
         {
             GameObject? coin = pool.GetObject();
             if (coin == null) return;

@@ -7,4 +7,7 @@ namespace Trackdash.Game.World;
 public interface ILaidAgain
 {
     void LayAgain();
+
+    /// <summary>Makes room up front for the most this part can lay, so laying it again mid-run never grows its lists.</summary>
+    void MakeRoom() { }
 }

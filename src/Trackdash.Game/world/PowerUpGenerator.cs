@@ -31,10 +31,38 @@ public sealed class PowerUpGenerator : Behaviour
     /// <summary>Raised when a piece is placed ahead, cleared when a pickup is cleaned up or the jetpack ends.</summary>
     public bool isPowerOnScreen;
 
+    /// <summary>Pickups and letters taken off the track, kept for the next placements.</summary>
+    public readonly PickupPool pool = new();
+
     private readonly List<GameObject> _placed = new();
     private readonly HashSet<string> _reported = new();
 
     protected override void Awake() => instance = this;
+
+    // One of each pickup made up front: placements come every fifteen seconds and one is rarely still out.
+    protected override void Start()
+    {
+        foreach (Template? t in powerUps)
+            if (t != null) pool.Prewarm(t, 1);
+    }
+
+    /// <summary>
+    /// Takes a pickup or letter off the track, picked up or passed: back into the generator's pool for a later
+    /// placement, or destroyed when there is no generator (or it did not come from its pool).
+    /// </summary>
+    public static void Remove(GameObject pickup)
+    {
+        PowerUpGenerator? generator = instance;
+        if (generator != null && !generator.IsDestroyed) generator.pool.Return(pickup);
+        else Destroy(pickup);
+    }
+
+    /// <summary>An active copy of <paramref name="template"/> at <paramref name="position"/>, from the generator's pool when there is one.</summary>
+    public static GameObject Take(Template template, Vector3 position)
+    {
+        PowerUpGenerator? generator = instance;
+        return generator != null && !generator.IsDestroyed ? generator.pool.Take(template, position) : Instantiate(template, position, Quaternion.Identity);
+    }
 
     /// <summary>Called for every re-placed track piece; it only raises the flag.</summary>
     public void GenerateRandomPower(Vector3 position)
@@ -68,6 +96,7 @@ public sealed class PowerUpGenerator : Behaviour
 
         if (offerLetter)
         {
+            PrewarmLetters();
             GameObject? letter = _DailyChallengeManager.Instance?.GetAlphabet();
             if (letter != null)
             {
@@ -80,6 +109,18 @@ public sealed class PowerUpGenerator : Behaviour
         return p;
     }
 
+    private Words? _lettersMadeFor;
+
+    // The day's letters are made at the run's first placement, so none is built while the run is under way.
+    private void PrewarmLetters()
+    {
+        Words? word = _DailyChallengeManager.Instance?.word;
+        if (word == null || word == _lettersMadeFor) return;
+        _lettersMadeFor = word;
+        foreach (Template? t in word.CollectableAlphabets)
+            if (t != null) pool.Prewarm(t, 1);
+    }
+
     private void PlacePickup(Vector3 p)
     {
         if (powerUps.Length == 0) return;
@@ -90,7 +131,7 @@ public sealed class PowerUpGenerator : Behaviour
             Report($"slot {r}", $"PowerUpGenerator: pickup slot {r} holds no template; nothing is placed");
             return;
         }
-        GameObject pickup = Instantiate(template, p, Quaternion.Identity);
+        GameObject pickup = pool.Take(template, p);
         if (!PlayerCollisionDetector.Tags.Contains(pickup.tag))
         {
             Report(template.name, $"PowerUpGenerator: pickup \"{template.name}\" is tagged \"{pickup.tag}\", which no contact takes; it is not placed");
@@ -102,8 +143,9 @@ public sealed class PowerUpGenerator : Behaviour
 
     private void Track(GameObject placed)
     {
-        _placed.RemoveAll(o => o.IsDestroyed);
-        _placed.Add(placed);
+        _placed.RemoveAll(static o => o.IsDestroyed);
+        // A pooled pickup placed again is already on the list.
+        if (!_placed.Contains(placed)) _placed.Add(placed);
     }
 
     // Said once per template: the placement repeats every 15 s and the log should not fill up.

@@ -141,6 +141,41 @@ public class LifecycleTests
     }
 
     [Fact]
+    public void A_scheduler_holding_hundreds_of_calls_fires_and_cancels_each_and_reschedules_without_allocating()
+    {
+        EngineRuntime rt = NewRuntime();
+        var timers = Enumerable.Range(0, 300).Select(i => new GameObject("t" + i).AddComponent<Timers>()).ToArray();
+        var ticks = timers.Select(t => (Action)t.Tick).ToArray();
+        for (int i = 0; i < timers.Length; i++) timers[i].InvokeRepeating(ticks[i], 0.5f, 0.5f);
+        for (int i = 0; i < 40; i++) rt.Step(1 / 60f);
+        Assert.All(timers, t => Assert.Equal(1, t.ticks));
+
+        // Every other one cancelled and scheduled again, as pooled objects do on each placement.
+        for (int round = 0; round < 3; round++)
+            for (int i = 0; i < timers.Length; i += 2)
+            {
+                timers[i].CancelInvoke("Tick");
+                timers[i].InvokeRepeating(ticks[i], 0.5f, 0.5f);
+            }
+        rt.Step(1 / 60f);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < timers.Length; i += 2)
+        {
+            timers[i].CancelInvoke("Tick");
+            timers[i].InvokeRepeating(ticks[i], 0.5f, 0.5f);
+        }
+        rt.Step(1 / 60f);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+
+        for (int i = 0; i < 30; i++) rt.Step(1 / 60f);
+        Assert.All(timers, t => Assert.Equal(2, t.ticks));
+        for (int i = 1; i < timers.Length; i += 2) timers[i].CancelInvoke("Tick");
+        for (int i = 0; i < 30; i++) rt.Step(1 / 60f);
+        Assert.All(timers.Where((_, i) => i % 2 == 0), t => Assert.Equal(3, t.ticks));
+        Assert.All(timers.Where((_, i) => i % 2 == 1), t => Assert.Equal(2, t.ticks));
+    }
+
+    [Fact]
     public void Routines_stop_when_their_object_is_deactivated_but_scheduled_calls_go_on()
     {
         EngineRuntime rt = NewRuntime();

@@ -29,7 +29,7 @@ internal sealed class FireRun
     {
         GameObject pickup = c.Place(PickupBuilder.Fire(), 3f);
         c.StepSeconds(0.2f);
-        Assert.False(pickup.activeSelf);
+        Assert.True(pickup.IsDestroyed || !pickup.activeSelf, "the pickup leaves the track");
     }
 
     public void Press()

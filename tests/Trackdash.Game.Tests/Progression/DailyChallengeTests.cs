@@ -85,7 +85,8 @@ public class DailyChallengeTests
             Assert.Equal(PlayerCollisionDetector.LetterTag, letter.tag);
             letter.transform.position = c.position + new System.Numerics.Vector3(0f, 0f, 0.5f);
             c.Step(6);
-            Assert.True(letter.IsDestroyed);
+            // Kept by the pickup pool for a later placement, off the track.
+            Assert.False(letter.activeSelf);
             Assert.True(c.hud.dailyChallengePopUp!.activeSelf);
             c.StepSeconds(0.15f);
             // Collected letters turn green on the HUD strip and in the pause panel; the rest stay grey.

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Trackdash.Engine;
 using Trackdash.Game.Content;
 using Trackdash.Game.Player;
@@ -53,6 +54,36 @@ public class PowerUpGeneratorTests
         // The runner passes them at about 3 s; the camera a little later, and the check runs every second.
         c.StepSeconds(6f);
         Assert.Empty(Pickups());
+    }
+
+    [Fact]
+    public void A_pickup_passed_or_picked_up_is_kept_and_placed_again_with_its_clean_up_check_running_anew()
+    {
+        var c = new ContactRun();
+        float side = c.run.scene.gameManager.lanePositions[0];
+        Template magnet = PickupBuilder.Magnet();
+        Vector3 Ahead(float x) => new(x, PowerUpGenerator.PlaceHeight, c.position.Z + 150f);
+
+        GameObject passed = c.generator.pool.Take(magnet, Ahead(side));
+        c.StepSeconds(6f);
+        Assert.False(passed.activeSelf);
+        Assert.False(passed.IsDestroyed);
+
+        // The same object comes back where it is placed, and is cleaned up again once passed.
+        GameObject again = c.generator.pool.Take(magnet, Ahead(side));
+        Assert.Same(passed, again);
+        Assert.True(again.activeInHierarchy);
+        Assert.Equal(Ahead(side).Z, again.transform.position.Z, 1);
+        c.StepSeconds(6f);
+        Assert.False(again.activeSelf);
+
+        // Run into in the runner's own lane: picked up, then kept too.
+        GameObject taken = c.generator.pool.Take(magnet, new Vector3(c.position.X, PowerUpGenerator.PlaceHeight, c.position.Z + 2f));
+        Assert.Same(passed, taken);
+        c.StepSeconds(0.1f);
+        Assert.True(c.power.isMagnetEnabled);
+        Assert.False(taken.activeSelf);
+        Assert.Same(passed, c.generator.pool.Take(magnet, Ahead(side)));
     }
 
     [Fact]
