@@ -138,7 +138,4 @@ public static class UiKit
         RectTransform r = RectTransform.Of(go);
         r.SetRectPivoted(corner, r.anchoredPosition, r.sizeDelta);
     }
-
-    /// <summary>A handler for a button whose screen comes with a later part of the game.</summary>
-    public static Action NotYet(string buttonName) => () => Debug.Log(buttonName + ": not available yet");
 }
