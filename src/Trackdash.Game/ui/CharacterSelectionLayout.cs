@@ -29,9 +29,7 @@ public static class CharacterSelectionLayout
     {
         Character_Selection menu = root.AddComponent<Character_Selection>();
 
-        GameObject back = UiKit.Node("Backdrop", root);
-        RectTransform.Of(back).Stretch();
-        UiKit.Panel(back, UiTheme.highScoreBackdrop, 0f, blocksPresses: true);
+        UiKit.Backdrop(root);
         GameObject light = UiKit.Node("Spotlight", root, new Vector2(0.5f, 0.5f), new Vector2(0f, 60f), new Vector2(940f, 940f));
         UiKit.Icon(light, UiTheme.circle, Spotlight).preserveAspect = false;
 
@@ -46,13 +44,7 @@ public static class CharacterSelectionLayout
         UiKit.IconButton("CharacterHomeButton", root, TopLeft, new Vector2(120f, -120f), UiTheme.roundButton,
             homeIcon, UiTheme.missions, menu.HomeBtn, out _);
 
-        GameObject chip = UiKit.Node("CoinsChip", root, TopRight, new Vector2(-40f, -60f), new Vector2(400f, 120f));
-        UiKit.Pin(chip, TopRight);
-        UiKit.Panel(chip, UiTheme.chip, 60f);
-        GameObject coin = UiKit.Node("Icon", chip, new Vector2(0f, 0.5f), new Vector2(65f, 0f), new Vector2(84f, 84f));
-        UiKit.Icon(coin, UiTheme.coinIcon, UiTheme.coin);
-        menu.coinText = UiKit.Label(chip, "Value", "0", UiTheme.counterSize, TextAnchor.MiddleRight);
-        menu.coinText.rectTransform.Stretch(120f, 0f, 30f, 0f);
+        menu.coinText = UiKit.CounterChip(root, "CoinsChip", TopRight, new Vector2(-40f, -60f), 400f, UiTheme.coinIcon, UiTheme.coin);
 
         Text heading = UiKit.Label(root, "Heading", "HEROES", UiTheme.headingSize * 1.3f, color: UiTheme.title);
         heading.rectTransform.SetRect(Top, new Vector2(0f, -300f), new Vector2(900f, 150f));

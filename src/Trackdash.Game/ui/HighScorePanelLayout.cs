@@ -12,9 +12,7 @@ public static class HighScorePanelLayout
 {
     public static void Fill(GameObject root, HighScorePanelScript menu)
     {
-        GameObject back = UiKit.Node("Backdrop", root);
-        RectTransform.Of(back).Stretch();
-        UiKit.Panel(back, UiTheme.highScoreBackdrop, 0f, blocksPresses: true);
+        UiKit.Backdrop(root);
 
         GameObject star = UiKit.Node("Star", root, new Vector2(0.5f, 1f), new Vector2(0f, -260f), new Vector2(220f, 220f));
         UiKit.Icon(star, UiTheme.starIcon, UiTheme.highlight);

@@ -43,7 +43,7 @@ public static class MainMenuPanel
 
     private static void BuildCounters(GameObject items, MainMenuScreen menu)
     {
-        Chip(items, "CoinsChip", TopLeft, new Vector2(40f, -40f), UiTheme.coinIcon, UiTheme.coin, out Text coinText);
+        Text coinText = UiKit.CounterChip(items, "CoinsChip", TopLeft, new Vector2(40f, -40f), 330f, UiTheme.coinIcon, UiTheme.coin);
         menu.lifeTimecoins[0] = coinText;
 
         Button unicorns = UiKit.TextButton("UnicornRunsButton", items, TopRight, new Vector2(-40f, -40f), new Vector2(300f, 120f),
@@ -168,17 +168,5 @@ public static class MainMenuPanel
         GameObject iconObject = UiKit.Node("Icon", b.gameObject, new Vector2(0.5f, 1f), new Vector2(0f, -size * 0.36f), new Vector2(size * 0.5f, size * 0.5f));
         UiKit.Icon(iconObject, icon, UiTheme.text);
         return b;
-    }
-
-    private static GameObject Chip(GameObject parent, string name, Vector2 corner, Vector2 position, Sprite icon, Color iconColor, out Text value)
-    {
-        GameObject chip = UiKit.Node(name, parent, corner, position, new Vector2(330f, 120f));
-        UiKit.Pin(chip, corner);
-        UiKit.Panel(chip, UiTheme.chip, 60f);
-        GameObject iconObject = UiKit.Node("Icon", chip, new Vector2(0f, 0.5f), new Vector2(65f, 0f), new Vector2(84f, 84f));
-        UiKit.Icon(iconObject, icon, iconColor);
-        value = UiKit.Label(chip, "Value", "0", UiTheme.counterSize, TextAnchor.MiddleRight);
-        value.rectTransform.Stretch(120f, 0f, 30f, 0f);
-        return chip;
     }
 }

@@ -27,9 +27,7 @@ public static class StorePanelLayout
 
     public static void Fill(GameObject root, _StoreManagers menu)
     {
-        GameObject back = UiKit.Node("Backdrop", root);
-        RectTransform.Of(back).Stretch();
-        UiKit.Panel(back, UiTheme.highScoreBackdrop, 0f, blocksPresses: true);
+        UiKit.Backdrop(root);
 
         BuildTop(root, menu);
         BuildUpgrades(root, menu);
@@ -39,13 +37,7 @@ public static class StorePanelLayout
 
     private static void BuildTop(GameObject root, _StoreManagers menu)
     {
-        GameObject chip = UiKit.Node("CoinsChip", root, TopLeft, new Vector2(40f, -60f), new Vector2(400f, 120f));
-        UiKit.Pin(chip, TopLeft);
-        UiKit.Panel(chip, UiTheme.chip, 60f);
-        GameObject coin = UiKit.Node("Icon", chip, new Vector2(0f, 0.5f), new Vector2(65f, 0f), new Vector2(84f, 84f));
-        UiKit.Icon(coin, UiTheme.coinIcon, UiTheme.coin);
-        menu.lifeTimecoins[0] = UiKit.Label(chip, "Value", "0", UiTheme.counterSize, TextAnchor.MiddleRight);
-        menu.lifeTimecoins[0]!.rectTransform.Stretch(120f, 0f, 30f, 0f);
+        menu.lifeTimecoins[0] = UiKit.CounterChip(root, "CoinsChip", TopLeft, new Vector2(40f, -60f), 400f, UiTheme.coinIcon, UiTheme.coin);
 
         UiKit.IconButton("StoreCloseButton", root, TopRight, new Vector2(-120f, -120f), UiTheme.roundButton,
             UiTheme.closeIcon, UiTheme.cancel, menu.CloseStoreCallBack, out _);

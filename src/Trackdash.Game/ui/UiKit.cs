@@ -122,6 +122,31 @@ public static class UiKit
         return dim;
     }
 
+    /// <summary>An opaque full-screen backdrop that takes every press, for screens that hide the world.</summary>
+    public static void Backdrop(GameObject root)
+    {
+        GameObject back = Node("Backdrop", root);
+        RectTransform.Of(back).Stretch();
+        Panel(back, UiTheme.highScoreBackdrop, 0f, blocksPresses: true);
+    }
+
+    /// <summary>
+    /// A rounded counter chip: an icon on the left and a number on the right; returns the number's text.
+    /// A pinned chip hugs the edge or corner of its anchor.
+    /// </summary>
+    public static Text CounterChip(GameObject parent, string name, Vector2 anchor, Vector2 position, float width,
+        Sprite icon, Color iconColor, bool pinned = true)
+    {
+        GameObject chip = Node(name, parent, anchor, position, new Vector2(width, 120f));
+        if (pinned) Pin(chip, anchor);
+        Panel(chip, UiTheme.chip, 60f);
+        GameObject iconObject = Node("Icon", chip, new Vector2(0f, 0.5f), new Vector2(65f, 0f), new Vector2(84f, 84f));
+        Icon(iconObject, icon, iconColor);
+        Text value = Label(chip, "Value", "0", UiTheme.counterSize, TextAnchor.MiddleRight);
+        value.rectTransform.Stretch(120f, 0f, 30f, 0f);
+        return value;
+    }
+
     /// <summary>An opaque pop-up card in the middle of <paramref name="parent"/>, with its heading on top.</summary>
     public static GameObject PopUpCard(GameObject parent, Vector2 size, string heading, float y = 0f)
     {

@@ -26,8 +26,8 @@ public static class UnicornPopUpLayout
         body.bold = false;
         body.rectTransform.SetRect(Centre, new Vector2(0f, 150f), new Vector2(820f, 220f));
 
-        controller.coinsText = Chip(card, "CoinsOwned", new Vector2(-200f, -20f), UiTheme.coinIcon, UiTheme.coin);
-        controller.doublePowerText = Chip(card, "RunsOwned", new Vector2(200f, -20f), UiTheme.unicornIcon, UiTheme.unicorn);
+        controller.coinsText = UiKit.CounterChip(card, "CoinsOwned", Centre, new Vector2(-200f, -20f), 340f, UiTheme.coinIcon, UiTheme.coin, pinned: false);
+        controller.doublePowerText = UiKit.CounterChip(card, "RunsOwned", Centre, new Vector2(200f, -20f), 340f, UiTheme.unicornIcon, UiTheme.unicorn, pinned: false);
 
         GameObject note = UiKit.Node("NotEnoughCoinsNote", card, Bottom, new Vector2(0f, 330f), new Vector2(820f, 70f));
         UiKit.AddText(note, "You need " + DoubleTapPowerController.Price + " coins for a run.", UiTheme.labelSize, color: UiTheme.highlight);
@@ -59,16 +59,5 @@ public static class UnicornPopUpLayout
         menu.doubleTapStoreBtn = toStore.gameObject;
         menu.notEnoughCoinsNote = note;
         popup.SetActive(false);
-    }
-
-    private static Text Chip(GameObject card, string name, Vector2 position, Sprite icon, Color iconColor)
-    {
-        GameObject chip = UiKit.Node(name, card, Centre, position, new Vector2(340f, 120f));
-        UiKit.Panel(chip, UiTheme.chip, 60f);
-        GameObject iconObject = UiKit.Node("Icon", chip, new Vector2(0f, 0.5f), new Vector2(65f, 0f), new Vector2(84f, 84f));
-        UiKit.Icon(iconObject, icon, iconColor);
-        Text value = UiKit.Label(chip, "Value", "0", UiTheme.counterSize, TextAnchor.MiddleRight);
-        value.rectTransform.Stretch(120f, 0f, 30f, 0f);
-        return value;
     }
 }
