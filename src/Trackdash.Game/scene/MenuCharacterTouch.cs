@@ -16,12 +16,17 @@ public sealed class MenuCharacterTouch : Behaviour
 
     public AudioSource? clickSound;
 
+    // The menu whose models were made touchable; a new menu panel is looked at once.
+    private MainMenuScreen? _done;
+
     protected override void Update()
     {
         MainMenuScreen? menu = MainMenuScreen.instance;
         if (menu == null) return;
         // The click follows the sound toggle, like every other channel.
         if (clickSound != null) clickSound.mute = SoundManager.Instance?.oneshot?.mute ?? false;
+        if (menu == _done) return;
+        _done = menu;
         foreach (GameObject? model in menu.playerSelect)
             if (model != null && model.GetComponent<MyButtonScript>() == null) MakeTouchable(model);
     }

@@ -22,6 +22,9 @@ public sealed class SaveMeCard : Behaviour
     /// <summary>True while the wallet reaches the continue's price.</summary>
     public bool affordable { get; private set; }
 
+    // The wallet's text is written only when the balance moves, so a waiting card makes no garbage.
+    private int _shownCoins = -1;
+
     protected override void Update()
     {
         GameStats? stats = GameManager.Instance?.gameStats;
@@ -31,7 +34,8 @@ public sealed class SaveMeCard : Behaviour
         affordable = coins >= play.firstTimeSaveCoins;
         if (payButton != null) payButton.color = affordable ? UiTheme.play : ShortColor;
         if (price != null) price.color = affordable ? UiTheme.text : UiTheme.cancel;
-        string shown = coins.ToString();
-        if (wallet != null && wallet.text != shown) wallet.text = shown;
+        if (wallet == null || coins == _shownCoins) return;
+        wallet.text = coins.ToString();
+        _shownCoins = coins;
     }
 }
