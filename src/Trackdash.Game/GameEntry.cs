@@ -21,6 +21,8 @@ public sealed class GameEntry
         _runtime = runtime ?? throw new ArgumentNullException(nameof(runtime));
         options = gameOptions ?? throw new ArgumentNullException(nameof(gameOptions));
         _gameScene = !options.showcase;
+        // The clips are synthesised on worker threads while the first scene is built.
+        Content.Sounds.Get();
         // The monkey hands some runs to the autopilot, so it needs one in the scene.
         Player.Autopilot.requested = options.autopilot || options.monkey;
         monkey = options.monkey ? new Player.Monkey(options.seed, runtime.log) : null;

@@ -3,8 +3,8 @@ using Trackdash.Engine;
 namespace Trackdash.Game.Content;
 
 /// <summary>
-/// Every clip of the game, synthesised once per process on first use and shared by every scene load
-/// (clips are read-only once made). Also the channels' starting volumes.
+/// Every clip of the game, synthesised once per process from the first call on and shared by every scene
+/// load (clips are read-only once made). Also the channels' starting volumes.
 /// </summary>
 public sealed class Sounds
 {
@@ -41,23 +41,23 @@ public sealed class Sounds
 
     private Sounds()
     {
-        music = Clip("bgm", SoundsMusic.Loop(Rate));
-        buttonClick = Clip("buttonClick", SoundsEffects.ButtonClick(Rate));
-        death = Clip("death", SoundsEffects.Death(Rate));
-        objectPickUp = Clip("objectPickUp", SoundsEffects.ObjectPickUp(Rate));
-        coinPickUp = Clip("coinPickUp", SoundsEffects.CoinPickUp(Rate));
-        slideWhoosh = Clip("slide", SoundsEffects.SlideWhoosh(Rate));
-        jump = Clip("jump", SoundsEffects.Jump(Rate));
-        highScore = Clip("highScore", SoundsEffects.HighScore(Rate));
-        hitCar = Clip("hitCar", SoundsEffects.HitCar(Rate));
-        running = Clip("running", SoundsEffects.Running(Rate));
-        powerUpPickUp = Clip("powerUpPickUp", SoundsEffects.PowerUpPickUp(Rate));
-        unicornPowerUp = Clip("unicornPowerUp", SoundsEffects.UnicornPowerUp(Rate));
-        alphabet = Clip("alphabet", SoundsEffects.Alphabet(Rate));
-        fly = Clip("fly", SoundsEffects.Fly(Rate));
-        waterFall = Clip("waterFall", SoundsEffects.WaterFall(Rate));
-        fallScreaming = Clip("fallScreaming", SoundsEffects.FallScreaming(Rate));
-        tick = Clip("tick", SoundsEffects.Tick(Rate));
+        music = Clip("bgm", () => SoundsMusic.Loop(Rate));
+        buttonClick = Clip("buttonClick", () => SoundsEffects.ButtonClick(Rate));
+        death = Clip("death", () => SoundsEffects.Death(Rate));
+        objectPickUp = Clip("objectPickUp", () => SoundsEffects.ObjectPickUp(Rate));
+        coinPickUp = Clip("coinPickUp", () => SoundsEffects.CoinPickUp(Rate));
+        slideWhoosh = Clip("slide", () => SoundsEffects.SlideWhoosh(Rate));
+        jump = Clip("jump", () => SoundsEffects.Jump(Rate));
+        highScore = Clip("highScore", () => SoundsEffects.HighScore(Rate));
+        hitCar = Clip("hitCar", () => SoundsEffects.HitCar(Rate));
+        running = Clip("running", () => SoundsEffects.Running(Rate));
+        powerUpPickUp = Clip("powerUpPickUp", () => SoundsEffects.PowerUpPickUp(Rate));
+        unicornPowerUp = Clip("unicornPowerUp", () => SoundsEffects.UnicornPowerUp(Rate));
+        alphabet = Clip("alphabet", () => SoundsEffects.Alphabet(Rate));
+        fly = Clip("fly", () => SoundsEffects.Fly(Rate));
+        waterFall = Clip("waterFall", () => SoundsEffects.WaterFall(Rate));
+        fallScreaming = Clip("fallScreaming", () => SoundsEffects.FallScreaming(Rate));
+        tick = Clip("tick", () => SoundsEffects.Tick(Rate));
     }
 
     /// <summary>Every clip with its name, for checks and the benchmark.</summary>
@@ -67,5 +67,7 @@ public sealed class Sounds
         powerUpPickUp, unicornPowerUp, alphabet, fly, waterFall, fallScreaming, tick,
     ];
 
-    private static AudioClip Clip(string name, float[] samples) => SoundSynth.ToClip(name, samples, Rate);
+    // Each clip is synthesised on a worker thread of its own from the first call on, so making them all
+    // takes about as long as the longest (the music) and overlaps the scene build.
+    private static AudioClip Clip(string name, Func<float[]> make) => AudioClip.Later(name, Rate, make);
 }

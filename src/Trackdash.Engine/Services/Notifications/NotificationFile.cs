@@ -8,13 +8,15 @@ namespace Trackdash.Engine;
 /// old one, so a crash leaves either the old or the new list, never half of one. A file that cannot
 /// be read as a list is kept aside for inspection and the list starts empty.
 /// </summary>
-internal static class NotificationFile
+internal static partial class NotificationFile
 {
-    private static readonly JsonSerializerOptions Options = new()
+    // Generated at build time rather than read by reflection at start-up, where building the reflection
+    // serializer was most of the first frame of a headless run. The file's form is the same.
+    [JsonSourceGenerationOptions(WriteIndented = true, DefaultIgnoreCondition = JsonIgnoreCondition.WhenWritingNull)]
+    [JsonSerializable(typeof(Document))]
+    private sealed partial class DocumentJson : JsonSerializerContext
     {
-        WriteIndented = true,
-        DefaultIgnoreCondition = JsonIgnoreCondition.WhenWritingNull,
-    };
+    }
 
     private sealed class Document
     {
@@ -43,7 +45,7 @@ internal static class NotificationFile
         }
         try
         {
-            Document doc = JsonSerializer.Deserialize<Document>(text, Options) ?? throw new JsonException("the file holds null");
+            Document doc = JsonSerializer.Deserialize(text, DocumentJson.Default.Document) ?? throw new JsonException("the file holds null");
             var list = new List<PendingNotification>();
             foreach (Entry? e in doc.pending ?? new List<Entry>())
             {
@@ -82,7 +84,7 @@ internal static class NotificationFile
         string temp = path + ".tmp";
         try
         {
-            File.WriteAllText(temp, JsonSerializer.Serialize(doc, Options) + "\n");
+            File.WriteAllText(temp, JsonSerializer.Serialize(doc, DocumentJson.Default.Document) + "\n");
             File.Move(temp, path, overwrite: true);
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
