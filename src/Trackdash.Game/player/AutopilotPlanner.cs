@@ -28,18 +28,22 @@ public sealed class AutopilotPlanner
     {
         float horizon = AutopilotTuning.horizon;
         int current = runner.currentLane;
-        var best = (lane: current, delay: 0f, first: AutopilotVerticalMove.None, survival: Survive(runner, current, 0f, seen));
         _decisions++;
-        if (best.survival >= horizon && coins.Length > 0 && _decisions % AutopilotTuning.coinLookFrames == 0)
+        // Counting coins does not change a run-through, so on a frame that weighs coins each lane is run
+        // through once, for its survival and its coins together.
+        bool weighCoins = coins.Length > 0 && _decisions % AutopilotTuning.coinLookFrames == 0;
+        if (weighCoins && _taken.Length < coins.Length) _taken = new bool[coins.Length * 2];
+        int here = 0;
+        var best = (lane: current, delay: 0f, first: AutopilotVerticalMove.None,
+            survival: weighCoins ? Coins(runner, current, seen, coins, out here) : Survive(runner, current, 0f, seen));
+        if (best.survival >= horizon && weighCoins)
         {
             // Safe either way: drift to a neighbouring lane that is just as safe and richer in coins.
-            if (_taken.Length < coins.Length) _taken = new bool[coins.Length * 2];
-            int most = Coins(runner, current, seen, coins) + AutopilotTuning.coinsWorthALaneChange;
+            int most = here + AutopilotTuning.coinsWorthALaneChange;
             for (int l = current - 1; l <= current + 1; l += 2)
             {
                 if (l < 0 || l > 2) continue;
-                if (Survive(runner, l, 0f, seen) < horizon) continue;
-                int n = Coins(runner, l, seen, coins);
+                if (Coins(runner, l, seen, coins, out int n) < horizon) continue;
                 if (n < most) continue;
                 most = n;
                 best.lane = l;
@@ -74,13 +78,15 @@ public sealed class AutopilotPlanner
         return new AutopilotCommand(steps, vertical);
     }
 
-    /// <summary>Coins the runner's body would pass through on the way to <paramref name="lane"/>.</summary>
-    private int Coins(in AutopilotRunnerView r, int lane, ReadOnlySpan<AutopilotObstacle> seen, ReadOnlySpan<AutopilotObstacle> coins)
+    /// <summary>
+    /// The survival of heading for <paramref name="lane"/> now, and in <paramref name="collected"/> the coins the
+    /// runner's body would pass through on the way.
+    /// </summary>
+    private float Coins(in AutopilotRunnerView r, int lane, ReadOnlySpan<AutopilotObstacle> seen, ReadOnlySpan<AutopilotObstacle> coins, out int collected)
     {
         Array.Clear(_taken, 0, coins.Length);
-        int n = 0;
-        Survive(r, lane, 0f, seen, AutopilotVerticalMove.None, coins, _taken, ref n);
-        return n;
+        collected = 0;
+        return Survive(r, lane, 0f, seen, AutopilotVerticalMove.None, coins, _taken, ref collected);
     }
 
     private static void Consider(ref (int lane, float delay, AutopilotVerticalMove first, float survival) best, in AutopilotRunnerView runner,
