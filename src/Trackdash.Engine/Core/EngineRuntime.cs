@@ -49,6 +49,7 @@ public sealed class EngineRuntime
     private bool _sceneLoadRequested;
     private bool _inFrame;
     private int _nullSlots;
+    private bool _startQueued;
 
     public EngineRuntime()
     {
@@ -169,7 +170,10 @@ public sealed class EngineRuntime
 
     private void RunPendingStarts()
     {
-        if (_pendingStart.Count == 0) return;
+        // A behaviour that can start was queued when it last woke, so with nothing queued since the last pass
+        // the ones still waiting (on inactive pooled objects, mostly) cannot start yet: no need to look them over.
+        if (_pendingStart.Count == 0 || !_startQueued) return;
+        _startQueued = false;
         // Starts queued by a Start run in the same pass.
         for (int i = 0; i < _pendingStart.Count; i++)
         {
@@ -247,7 +251,11 @@ public sealed class EngineRuntime
             b.enabledCalled = true;
             try { b.CallOnEnable(); }
             catch (Exception ex) { log.Exception(ex); }
-            if (!b.started) _pendingStart.Add(b);
+            if (!b.started)
+            {
+                _pendingStart.Add(b);
+                _startQueued = true;
+            }
         }
     }
 

@@ -25,6 +25,10 @@ internal sealed class Scheduler
     private readonly Stack<Entry> _free = new();
     private readonly FrameClock _clock;
     private int _running;
+    // Most frames nothing is due: the earliest due time of the live entries, and whether a cancel has left
+    // entries to clear, let such a frame skip the pass over every entry.
+    private float _nextDue = float.PositiveInfinity;
+    private bool _cancelled;
 
     public Scheduler(FrameClock clock) => _clock = clock;
 
@@ -42,6 +46,7 @@ internal sealed class Scheduler
         e.period = period;
         e.cancelled = false;
         _entries.Add(e);
+        if (e.due < _nextDue) _nextDue = e.due;
     }
 
     private bool _reserved;
@@ -56,13 +61,13 @@ internal sealed class Scheduler
     public void Cancel(Behaviour owner, string name)
     {
         foreach (Entry e in _entries)
-            if (e.owner == owner && e.name == name) e.cancelled = true;
+            if (e.owner == owner && e.name == name) e.cancelled = _cancelled = true;
     }
 
     public void CancelAll(Behaviour owner)
     {
         foreach (Entry e in _entries)
-            if (e.owner == owner) e.cancelled = true;
+            if (e.owner == owner) e.cancelled = _cancelled = true;
     }
 
     public bool IsInvoking(Behaviour owner, string? name)
@@ -75,8 +80,9 @@ internal sealed class Scheduler
     /// <summary>Runs every call that is due. A call scheduled while running waits for its own due time.</summary>
     public void Run(Log log)
     {
-        _running++;
         float now = _clock.time;
+        if (now < _nextDue && !_cancelled) return;
+        _running++;
         int count = _entries.Count;
         for (int i = 0; i < count; i++)
         {
@@ -94,6 +100,8 @@ internal sealed class Scheduler
 
     private void Compact()
     {
+        _cancelled = false;
+        float next = float.PositiveInfinity;
         int w = 0;
         for (int r = 0; r < _entries.Count; r++)
         {
@@ -106,8 +114,10 @@ internal sealed class Scheduler
                 continue;
             }
             _entries[w++] = e;
+            if (e.due < next) next = e.due;
         }
         _entries.RemoveRange(w, _entries.Count - w);
+        _nextDue = next;
     }
 
     public void DropOwner(Behaviour owner)
