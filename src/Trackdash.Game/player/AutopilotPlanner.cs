@@ -103,6 +103,13 @@ public sealed class AutopilotPlanner
     /// </summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static AutopilotVerticalMove VerticalMove(float x, float feet, float z, float speed, bool grounded, bool hasJumped,
+        float gravity, float jumpSpeed, float radius, float rollRemaining, ReadOnlySpan<AutopilotObstacle> seen) =>
+        Habit(x, feet, z, speed, grounded, hasJumped, gravity, jumpSpeed, radius, rollRemaining, seen);
+
+    // The run-through takes a step per frame of each plan, and a step looks at only a box or two: the calls
+    // themselves were most of a step's cost, so the step's tests are compiled into it.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static AutopilotVerticalMove Habit(float x, float feet, float z, float speed, bool grounded, bool hasJumped,
         float gravity, float jumpSpeed, float radius, float rollRemaining, ReadOnlySpan<AutopilotObstacle> seen)
     {
         // Leaving a roof comes first: whatever follows, the drop must not drag the body over the edge.
@@ -231,7 +238,7 @@ public sealed class AutopilotPlanner
 
             AutopilotVerticalMove move = first != AutopilotVerticalMove.None && t == 0f
                 ? first
-                : VerticalMove(x, y, z, r.runSpeed, grounded, jumped, g, r.jumpSpeed, r.bodyRadius, roll, seen);
+                : Habit(x, y, z, r.runSpeed, grounded, jumped, g, r.jumpSpeed, r.bodyRadius, roll, seen);
             bool jumpNow = false;
             if (move == AutopilotVerticalMove.Jump && grounded)
             {
@@ -288,7 +295,7 @@ public sealed class AutopilotPlanner
     private const int MaxStripped = 256;
 
     /// <summary>The highest surface under the body that it can stand on from its height: ground, a roof (of any solid body) or a slope.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static float Support(float x, float feet, float lastFeet, float z, in AutopilotRunnerView r, ReadOnlySpan<AutopilotObstacle> seen)
     {
         float best = 0f;
@@ -311,7 +318,7 @@ public sealed class AutopilotPlanner
         return best;
     }
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static int Collect(float x, float feet, float z, in AutopilotRunnerView r, ReadOnlySpan<AutopilotObstacle> coins, Span<bool> taken, ref int start)
     {
         float rad = r.bodyRadius;
@@ -330,7 +337,7 @@ public sealed class AutopilotPlanner
     }
 
     /// <summary>True when the body, a little enlarged, overlaps something that ends or spoils the run.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static bool Hits(float x, float feet, float z, bool rolling, in AutopilotRunnerView r, ReadOnlySpan<AutopilotObstacle> seen)
     {
         float rad = r.bodyRadius + AutopilotTuning.contactMargin;
