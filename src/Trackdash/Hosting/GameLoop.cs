@@ -35,6 +35,7 @@ public static class GameLoop
 
         // Installed before anything slow, so a stop request during start-up still ends the run cleanly.
         using var signals = new StopSignals();
+        StartupWarmup.Begin();
         try
         {
             return new Session(options, stdout, stderr, environment, stats, signals).Run();

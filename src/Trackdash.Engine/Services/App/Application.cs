@@ -30,8 +30,16 @@ public static class Application
     /// <summary>Computed once on first use (a cheap check of the network interfaces); settable for tests and hosts.</summary>
     public static NetworkReachability internetReachability
     {
-        get => _reachability ??= ProbeReachability();
+        get => _reachability ??= _probe?.GetAwaiter().GetResult() ?? ProbeReachability();
         set => _reachability = value;
+    }
+
+    private static Task<NetworkReachability>? _probe;
+
+    /// <summary>Starts the network check on a worker thread, so its first read need not wait for it.</summary>
+    internal static void ProbeReachabilityAhead()
+    {
+        if (_reachability == null && _probe == null) _probe = Task.Run(ProbeReachability);
     }
 
     /// <summary>Asks the host to end the game after the current frame.</summary>

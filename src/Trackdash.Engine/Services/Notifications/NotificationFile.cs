@@ -34,6 +34,14 @@ internal static partial class NotificationFile
         public string? data { get; set; }
     }
 
+    /// <summary>Reads and writes a list in memory, so the serializer's first use is paid off the main thread.</summary>
+    public static void Warm()
+    {
+        const string sample = "{\"version\":1,\"pending\":[{\"id\":1,\"title\":\"t\",\"body\":\"b\",\"fireAt\":\"2000-01-01T00:00:00Z\",\"repeatSeconds\":1,\"data\":\"d\"}]}";
+        Document? doc = JsonSerializer.Deserialize(sample, DocumentJson.Default.Document);
+        if (doc != null) _ = JsonSerializer.Serialize(doc, DocumentJson.Default.Document);
+    }
+
     public static List<PendingNotification> Read(string path, Action<string> warn)
     {
         if (!File.Exists(path)) return new List<PendingNotification>();

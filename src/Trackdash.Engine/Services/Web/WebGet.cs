@@ -26,6 +26,15 @@ public static class WebGet
         }
     }
 
+    /// <summary>Makes and drops a client and a request, so the network stack's first use is paid off the main thread.</summary>
+    internal static void Warm()
+    {
+        _ = IsWebAddress("https://example.invalid/", out _);
+        using var handler = new SocketsHttpHandler { AllowAutoRedirect = true, MaxAutomaticRedirections = 5, ConnectTimeout = TimeSpan.FromSeconds(10) };
+        using var client = new HttpClient(handler, disposeHandler: false) { Timeout = Timeout.InfiniteTimeSpan };
+        using var message = new HttpRequestMessage(HttpMethod.Get, "https://example.invalid/");
+    }
+
     /// <summary>Starts a GET; <paramref name="done"/> runs on the main thread inside a frame.</summary>
     public static WebRequest Get(string url, Action<WebResult>? done = null)
     {

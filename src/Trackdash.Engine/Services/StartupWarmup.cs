@@ -1,0 +1,27 @@
+namespace Trackdash.Engine;
+
+/// <summary>
+/// Start-up work that can run beside the scene build: the first use of the notification file's serializer
+/// and of the network stack, and the network check, each cost the first frame tens of milliseconds of
+/// loading and compiling library code. Started on worker threads by the host; nothing here is seen by the
+/// game, which does the same things later and then finds them ready.
+/// </summary>
+public static class StartupWarmup
+{
+    private static int _started;
+
+    public static void Begin()
+    {
+        if (Interlocked.Exchange(ref _started, 1) != 0) return;
+        Application.ProbeReachabilityAhead();
+        Task.Run(Quietly(NotificationFile.Warm));
+        Task.Run(Quietly(WebGet.Warm));
+    }
+
+    // A warm-up that fails only leaves the work for its first real use.
+    private static Action Quietly(Action warm) => () =>
+    {
+        try { warm(); }
+        catch (Exception) { }
+    };
+}
