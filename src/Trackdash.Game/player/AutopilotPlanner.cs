@@ -225,8 +225,24 @@ public sealed class AutopilotPlanner
         for (int i = 0; i < all.Length; i++) longest = MathF.Max(longest, all[i].box.max.Z - all[i].box.min.Z);
         int start = 0;
 
+        // The body never runs backwards here, so once it is past the far end of every box (and coin) it could
+        // still reach within the horizon it can meet nothing more: the rest of the run-through would only
+        // confirm the horizon, and on a clear lane that is the whole of it.
+        float clearOf = float.PositiveInfinity;
+        if (r.runSpeed >= 0f && vz >= 0f)
+        {
+            float reachZ = z + MathF.Max(r.runSpeed, vz) * (horizon + 2f * dt) + r.bodyRadius + AutopilotTuning.contactMargin + 1f;
+            clearOf = float.NegativeInfinity;
+            for (int i = 0; i < all.Length; i++)
+                if (all[i].box.min.Z < reachZ) clearOf = MathF.Max(clearOf, all[i].box.max.Z);
+            for (int i = 0; i < coins.Length; i++)
+                if (coins[i].box.min.Z < reachZ) clearOf = MathF.Max(clearOf, coins[i].box.max.Z);
+        }
+        float behind = r.bodyRadius + AutopilotTuning.contactMargin;
+
         for (float t = 0f; t < horizon; t += dt)
         {
+            if (z - behind >= clearOf) return horizon;
             while (start < all.Length && all[start].box.min.Z + longest < z - r.bodyRadius - AutopilotTuning.contactMargin - 1f) start++;
             ReadOnlySpan<AutopilotObstacle> seen = all[start..];
             if (!changed && t >= delay)
