@@ -161,11 +161,17 @@ internal sealed class SpatialGrid
         CellRange(area, out int x0, out int z0, out int x1, out int z1);
         if (IsLarge(x0, z0, x1, z1))
         {
-            // A huge query is cheaper as a scan than as a walk over empty cells.
+            // A huge query is cheaper as a scan than as a walk over empty cells. The sphere each member is filed
+            // by (current after a sync) rules most of them out before their exact box is worked out.
+            float cx = (area.min.X + area.max.X) * 0.5f, hx = (area.max.X - area.min.X) * 0.5f;
+            float cz = (area.min.Z + area.max.Z) * 0.5f, hz = (area.max.Z - area.min.Z) * 0.5f;
             for (int i = 0; i < _members.Count; i++)
             {
                 Collider c = _members[i];
                 if (c.cellX0 > c.cellX1) continue;
+                Vector3 p = c.filePivot;
+                float room = c.fileRadius * 1.1f + 0.5f + 1e-5f * (MathF.Abs(p.X) + MathF.Abs(p.Z));
+                if (MathF.Abs(p.X - cx) > hx + room || MathF.Abs(p.Z - cz) > hz + room) continue;
                 c.RefreshBounds();
                 if (c.cachedBounds.Intersects(area)) results.Add(c);
             }
