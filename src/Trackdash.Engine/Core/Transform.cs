@@ -26,22 +26,21 @@ public sealed class Transform : Component
     /// It is this transform's own count of changes plus its parent's version, so a change need not walk the
     /// children to tell them.
     /// </summary>
-    public int version
+    // While clean nothing up the chain has changed (a change marks the whole subtree dirty), so the sum
+    // worked out once in a clean spell holds until the next change. Physics reads every collider's version
+    // twice a frame: that common case is kept small enough to be compiled into the caller.
+    public int version => !_dirty && _cachedVersionValid ? _cachedVersion : SumVersions();
+
+    private int SumVersions()
     {
-        get
+        int v = _ownVersion;
+        for (Transform? p = _parent; p != null; p = p._parent) v += p._ownVersion;
+        if (!_dirty)
         {
-            // While clean nothing up the chain has changed (a change marks the whole subtree dirty), so the sum
-            // worked out once in a clean spell holds until the next change.
-            if (!_dirty && _cachedVersionValid) return _cachedVersion;
-            int v = _ownVersion;
-            for (Transform? p = _parent; p != null; p = p._parent) v += p._ownVersion;
-            if (!_dirty)
-            {
-                _cachedVersion = v;
-                _cachedVersionValid = true;
-            }
-            return v;
+            _cachedVersion = v;
+            _cachedVersionValid = true;
         }
+        return v;
     }
 
     public Transform? parent
