@@ -73,8 +73,17 @@ public sealed class CharacterController : Collider
     }
 
     /// <summary>Moves by <paramref name="motion"/> (world units) as far as solid colliders let it; returns where it touched them.</summary>
-    public CollisionFlags Move(Vector3 motion)
+    public CollisionFlags Move(Vector3 motion) => Move(motion, out _, placeBody: true);
+
+    /// <summary>
+    /// Works out the same move, but leaves placing the body to the caller, who adds <paramref name="moved"/> to
+    /// the position along with its own adjustments and so sets the transform once a frame.
+    /// </summary>
+    public CollisionFlags MoveUnplaced(Vector3 motion, out Vector3 moved) => Move(motion, out moved, placeBody: false);
+
+    private CollisionFlags Move(Vector3 motion, out Vector3 moved, bool placeBody)
     {
+        moved = Vector3.Zero;
         if (!enabled || destroyed || !gameObject.activeInHierarchy) return CollisionFlags.None;
         if (!float.IsFinite(motion.X)) motion.X = 0f;
         if (!float.IsFinite(motion.Y)) motion.Y = 0f;
@@ -82,7 +91,6 @@ public sealed class CharacterController : Collider
 
         RefreshBounds();
         Bounds start = cachedBounds;
-        Vector3 moved;
         CollisionFlags flags;
         if (!_detectCollisions)
         {
@@ -96,7 +104,7 @@ public sealed class CharacterController : Collider
             flags = _mover.Move(world, transform, start, motion, stepOffset, isGrounded, out moved);
         }
 
-        if (moved != Vector3.Zero) transform.position += moved;
+        if (placeBody && moved != Vector3.Zero) transform.position += moved;
         if (_detectCollisions)
         {
             Bounds path = start.Union(start.Translated(moved));

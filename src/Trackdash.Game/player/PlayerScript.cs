@@ -117,10 +117,20 @@ public sealed class PlayerScript : Behaviour
 
         if (power == null || !power.isJetpackEnabled) moveDirection.Y -= gravity * dt;
         moveDirection.Y = MathF.Max(-MaxFallSpeed, moveDirection.Y);
-        controller.Move(moveDirection * dt);
-
-        // Lane keeping and the height limit act on the placement directly, not through the body.
-        Vector3 p = myTransform.position;
+        // Lane keeping and the height limit act on the placement directly, not through the body. The runner
+        // stands at the top of its hierarchy, so its position is set once with the move and both adjustments.
+        Vector3 p;
+        if (myTransform.parent == null)
+        {
+            p = myTransform.position;
+            controller.MoveUnplaced(moveDirection * dt, out Vector3 moved);
+            if (moved != Vector3.Zero) p += moved;
+        }
+        else
+        {
+            controller.Move(moveDirection * dt);
+            p = myTransform.position;
+        }
         p.X = Mathf.MoveTowards(p.X, LaneX(gm, currentLane), gm.playerLeftRightSpeed * dt);
         p.Y = Mathf.Clamp(p.Y, 0f, gm.jetPackHeight);
         myTransform.position = p;
