@@ -1,10 +1,13 @@
+using System.Runtime.CompilerServices;
+
 namespace Trackdash.Engine;
 
 /// <summary>
-/// Start-up work that can run beside the scene build: the first use of the notification file's serializer
-/// and of the network stack, and the network check, each cost the first frame tens of milliseconds of
-/// loading and compiling library code. Started on worker threads by the host; nothing here is seen by the
-/// game, which does the same things later and then finds them ready.
+/// Start-up work that can run beside the main thread's: the first use of the notification file's
+/// serializer, of the network stack and of the database engine, and the network check, each cost the
+/// start-up milliseconds to tens of milliseconds of loading and compiling library code. Started on worker
+/// threads by the host; nothing here is seen by the game, which does the same things later and then finds
+/// them ready.
 /// </summary>
 public static class StartupWarmup
 {
@@ -16,6 +19,8 @@ public static class StartupWarmup
         Application.ProbeReachabilityAhead();
         Task.Run(Quietly(NotificationFile.Warm));
         Task.Run(Quietly(WebGet.Warm));
+        // Loads the database engine's native library; the settings store opens it a few milliseconds later.
+        Task.Run(Quietly(() => RuntimeHelpers.RunClassConstructor(typeof(SqliteCalls).TypeHandle)));
     }
 
     // A warm-up that fails only leaves the work for its first real use.

@@ -19,10 +19,12 @@ public static class OwnFiles
     /// <exception cref="HostException">One of <paramref name="outputs"/> is a file of the folder (exit 2).</exception>
     public static void Refuse(string dataFolder, IEnumerable<(string option, string? path)> outputs)
     {
-        string folder = RealPath(dataFolder);
+        // Resolved only when there is an output to check: most runs ask for none.
+        string? folder = null;
         foreach ((string option, string? path) in outputs)
         {
             if (path is null) continue;
+            folder ??= RealPath(dataFolder);
             string full = RealPath(path);
             string name = Path.GetFileName(full);
             bool inFolder = string.Equals(Path.GetDirectoryName(full), folder, StringComparison.Ordinal);
