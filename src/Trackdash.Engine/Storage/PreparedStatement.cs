@@ -19,9 +19,15 @@ internal sealed class PreparedStatement : IDisposable
         if (rc != raw.SQLITE_OK) throw Failure(rc);
     }
 
-    public PreparedStatement Bind(int index, string value)
+    // SQLite reads a null pointer as NULL, and an empty span pins as one; an empty text goes as a lone terminator.
+    private static readonly byte[] emptyText = [0];
+
+    /// <summary>Binds text without making a copy of it on the heap: SQLite copies the characters itself.</summary>
+    public PreparedStatement Bind(int index, ReadOnlySpan<char> value)
     {
-        int rc = raw.sqlite3_bind_text(_statement, index, value);
+        int rc = value.IsEmpty
+            ? raw.sqlite3_bind_text(_statement, index, utf8z.FromSpan(emptyText))
+            : raw.sqlite3_bind_text16(_statement, index, value);
         if (rc != raw.SQLITE_OK) throw Failure(rc);
         return this;
     }

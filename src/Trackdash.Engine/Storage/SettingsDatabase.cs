@@ -58,6 +58,7 @@ internal sealed class SettingsDatabase : IDisposable
             """);
         _delete = new PreparedStatement(db, """DELETE FROM settings WHERE "key" = ?1""");
         _deleteAll = new PreparedStatement(db, "DELETE FROM settings");
+        _worker.Start();
     }
 
     /// <summary>Opens the folder's settings file and loads every readable row into <paramref name="values"/>.</summary>
@@ -107,6 +108,8 @@ internal sealed class SettingsDatabase : IDisposable
         {
             _begin.Run();
             if (deleteAll) _deleteAll.Run();
+            // Keys, type names and texts are bound as spans, so a frame's writes cost no garbage.
+            Span<char> floatText = stackalloc char[SettingValue.FloatTextRoom];
             foreach ((string key, SettingValue? write) in writes)
             {
                 if (write is not { } value)
@@ -116,7 +119,7 @@ internal sealed class SettingsDatabase : IDisposable
                 }
                 _upsert.Bind(1, key).Bind(2, value.typeName);
                 if (value.type == SettingType.Int) _upsert.Bind(3, value.intValue);
-                else _upsert.Bind(3, value.databaseText);
+                else _upsert.Bind(3, value.DatabaseText(floatText));
                 _upsert.Run();
             }
             _commit.Run();
@@ -202,7 +205,9 @@ internal sealed class SettingsDatabase : IDisposable
         // Fold it here, where no commit can come in between, so the journal starts over at the next
         // commit; a background fold under way would only make this one give up.
         _worker.WaitIdle();
-        int rc = raw.sqlite3_wal_checkpoint_v2(_db, "main", raw.SQLITE_CHECKPOINT_PASSIVE, out _, out _);
+        // No database name: the name would be copied to the heap at every call, and the settings are the
+        // only database on this connection, so "all of them" is "main".
+        int rc = raw.sqlite3_wal_checkpoint_v2(_db, null, raw.SQLITE_CHECKPOINT_PASSIVE, out _, out _);
         if (rc != raw.SQLITE_OK && rc != SqliteCalls.Busy)
             _warning($"Settings journal of '{filePath}' could not be checkpointed: {SqliteCalls.Failure(_db, rc).Message}");
     }
