@@ -33,6 +33,7 @@ public class AnimationFirstPlayTests
         EngineRuntime rt = new();
         // Another model has played already, as in a run: the engine's own lists have their room.
         Engine.Animation runner = HiddenModel(rt, out _);
+        Engine.Animation chaser = HiddenModel(rt, out _);
         Engine.Animation jetpack = HiddenModel(rt, out _);
         void FirstPlay(Engine.Animation anim)
         {
@@ -43,6 +44,8 @@ public class AnimationFirstPlayTests
             rt.GetSystem<AnimationWorld>().LateFrame();
         }
         FirstPlay(runner);
+        for (int i = 0; i < 120; i++) rt.Step(1 / 60f);
+        FirstPlay(chaser);
         for (int i = 0; i < 120; i++) rt.Step(1 / 60f);
 
         long before = GC.GetAllocatedBytesForCurrentThread();
