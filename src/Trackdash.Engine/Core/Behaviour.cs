@@ -75,6 +75,13 @@ public abstract class Behaviour : Component
     // ---- Routines ----
 
     public Coroutine StartCoroutine(IEnumerator routine) => EngineRuntime.Current.routines.Start(this, routine);
+
+    /// <summary>
+    /// Starts <paramref name="routine"/> on <paramref name="handle"/>, this behaviour's handle from an earlier
+    /// start, once that one is done: a routine started again and again (a flight's coin line) keeps one
+    /// handle. A handle still running, or finished in this very frame, leaves it alone and gives a new one.
+    /// </summary>
+    public Coroutine StartCoroutine(IEnumerator routine, Coroutine? handle) => EngineRuntime.Current.routines.Start(this, routine, handle);
     public void StopCoroutine(Coroutine? routine) { if (routine != null) EngineRuntime.Current.routines.Stop(routine); }
     public void StopCoroutine(IEnumerator routine) => EngineRuntime.Current.routines.Stop(this, routine);
 
