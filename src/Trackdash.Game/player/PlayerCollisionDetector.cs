@@ -337,8 +337,10 @@ public sealed class PlayerCollisionDetector : Behaviour
     private void CheckTypo(GameObject hit)
     {
         string tag = hit.tag;
-        foreach (string known in Tags)
+        // By index: a foreach over the read-only list would box its enumerator at every scenery contact.
+        for (int i = 0; i < Tags.Count; i++)
         {
+            string known = Tags[i];
             if (!string.Equals(tag, known, StringComparison.OrdinalIgnoreCase)) continue;
             if (_reportedTags.Add(tag))
                 Debug.LogWarning($"PlayerCollisionDetector: \"{hit.name}\" is tagged \"{tag}\"; contacts react only to \"{known}\"");
