@@ -82,6 +82,12 @@ public abstract class Behaviour : Component
     /// handle. A handle still running, or finished in this very frame, leaves it alone and gives a new one.
     /// </summary>
     public Coroutine StartCoroutine(IEnumerator routine, Coroutine? handle) => EngineRuntime.Current.routines.Start(this, routine, handle);
+
+    /// <summary>
+    /// A handle of <paramref name="routine"/> that is done already: made ahead (when the scene is built) for
+    /// <see cref="StartCoroutine(IEnumerator, Coroutine?)"/> to run on, so even the first start makes nothing.
+    /// </summary>
+    public Coroutine FinishedCoroutine(IEnumerator routine) => new(this, routine) { finished = true };
     public void StopCoroutine(Coroutine? routine) { if (routine != null) EngineRuntime.Current.routines.Stop(routine); }
     public void StopCoroutine(IEnumerator routine) => EngineRuntime.Current.routines.Stop(this, routine);
 

@@ -445,7 +445,14 @@ public sealed class EngineRuntime
     public void LoadFirstScene()
     {
         MakeCurrent();
-        if (sceneRecipe != null) Build(sceneRecipe);
+        if (sceneRecipe != null) BuildScene(sceneRecipe);
+    }
+
+    // A scene schedules its checks as it starts; room for a busy run's calls is made with it, not in the middle of play.
+    private void BuildScene(Action recipe)
+    {
+        Build(recipe);
+        scheduler.Reserve();
     }
 
     internal void RequestSceneLoad() => _sceneLoadRequested = true;
@@ -464,7 +471,7 @@ public sealed class EngineRuntime
         foreach (GameObject go in roots) DestroyNow(go);
         _delayedDestroys.Clear();
         Compact();
-        if (sceneRecipe != null) Build(sceneRecipe);
+        if (sceneRecipe != null) BuildScene(sceneRecipe);
     }
 
     public void Quit() => quitRequested = true;

@@ -46,8 +46,10 @@ internal sealed class Scheduler
 
     private bool _reserved;
 
-    private void Reserve()
+    /// <summary>Makes room for a busy run's calls now (once): the runtime does so when it builds a scene.</summary>
+    public void Reserve()
     {
+        if (_reserved) return;
         _reserved = true;
         _entries.Capacity = Math.Max(_entries.Capacity, GameCalls);
         for (int i = _entries.Count; i < GameCalls; i++) _free.Push(new Entry());

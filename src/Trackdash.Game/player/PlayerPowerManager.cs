@@ -50,6 +50,7 @@ public sealed class PlayerPowerManager : Behaviour
 
     // Calls scheduled at every pickup, made once: a new one for each pickup would be garbage mid-run.
     private readonly Action _disableMagnet, _disableMagnetText, _disableDoubleCoin, _disable2xText, _disableJetPack;
+    private Action? _uniCornHide;
 
     public PlayerPowerManager()
     {
@@ -183,7 +184,7 @@ public sealed class PlayerPowerManager : Behaviour
             if (runner != null) runner.speed = view.Value.speed;
             SetView(view.Value.farClip, view.Value.fogStart, view.Value.fogEnd);
         }
-        Invoke(UniCornHide, ModelBackDelay);
+        Invoke(_uniCornHide ??= UniCornHide, ModelBackDelay);
     }
 
     /// <summary>A second after a flight: the unicorn or the runner's model back, and the chaser sent to catch up.</summary>

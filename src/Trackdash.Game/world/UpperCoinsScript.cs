@@ -20,13 +20,22 @@ public sealed class UpperCoinsScript : Behaviour
 
     public static UpperCoinsScript? instance { get => slot.value; set => slot.value = value; }
 
-    public readonly List<GameObject> UpperCoinList = new();
+    // Room for two of the longest lines (every flying level bought), so no flight grows the list.
+    private const int LineRoom = 2 * 200;
 
-    protected override void Awake() => instance = this;
+    public readonly List<GameObject> UpperCoinList = new(LineRoom);
 
-    // Every flight lays its line with these two; a flight that starts while a line is still being laid gets its own.
+    // Every flight lays its line with these two, made with the scene; a flight that starts while a line is
+    // still being laid gets its own.
     private JetpackCoinLine? _line;
     private Coroutine? _lineRun;
+
+    protected override void Awake()
+    {
+        instance = this;
+        _line ??= new JetpackCoinLine(this);
+        _lineRun ??= FinishedCoroutine(_line);
+    }
 
     /// <summary>Starts <see cref="CreateJetpackCoins"/> on this component.</summary>
     public Coroutine StartJetpackCoins()
@@ -53,10 +62,15 @@ public sealed class UpperCoinsScript : Behaviour
     }
 
     /// <summary>Hides the line half a second later (the jetpack's end).</summary>
-    public void ResetCoins() => Invoke(_reset ??= Reset, ResetDelay);
+    public void ResetCoins() => Invoke(_reset, ResetDelay);
 
     // Scheduled at the end of every flight; made once.
-    private Action? _reset;
+    private readonly Action _reset;
+
+    public UpperCoinsScript()
+    {
+        _reset = Reset;
+    }
 
     public void Reset()
     {
