@@ -65,7 +65,7 @@ public abstract class Behaviour : Component
     public void InvokeRepeating(Action op, float firstDelay, float period) =>
         EngineRuntime.Current.scheduler.Add(this, op, firstDelay, period);
 
-    public void CancelInvoke(Action op) => EngineRuntime.Current.scheduler.Cancel(this, op.Method.Name);
+    public void CancelInvoke(Action op) => EngineRuntime.Current.scheduler.Cancel(this, op);
     public void CancelInvoke(string methodName) => EngineRuntime.Current.scheduler.Cancel(this, methodName);
     public void CancelInvoke() => EngineRuntime.Current.scheduler.CancelAll(this);
     public bool IsInvoking(Action op) => EngineRuntime.Current.scheduler.IsInvoking(this, op.Method.Name);
