@@ -16,10 +16,10 @@ public static class PlayerPrefsX
     public const string ArrayLengthPrefix = "boolArrayLength_";
     public const string ArrayItemPrefix = "boolArrayItem_";
 
-    public static void SetBool(string name, bool value) => PlayerPrefs.SetInt(BoolPrefix + name, value ? 1 : 0);
+    public static void SetBool(string name, bool value) => PlayerPrefs.SetInt(KeysOf(name).flag, value ? 1 : 0);
 
     public static bool GetBool(string name, bool defaultValue = false) =>
-        PlayerPrefs.GetInt(BoolPrefix + name, defaultValue ? 1 : 0) != 0;
+        PlayerPrefs.GetInt(KeysOf(name).flag, defaultValue ? 1 : 0) != 0;
 
     public static void SetBoolArray(string name, bool[] value)
     {
@@ -86,16 +86,19 @@ public static class PlayerPrefsX
         return result;
     }
 
-    // An array's keys are made once per name and index and kept: the daily word's letters are stored and read
-    // again at every pickup. Only a few arrays exist, so the cache stays small; the lock is for parallel tests.
+    // A name's keys are made once and kept (an array's items once per index): the daily word's letters and
+    // its complete flag are stored and read again at every pickup. Only a few names exist, so the cache stays
+    // small; the lock is for parallel tests.
     private const int CachedItems = 64;
-    private static readonly Dictionary<string, (string length, string?[] items)> keys = new(StringComparer.Ordinal);
+    private static readonly Dictionary<string, (string flag, string length, string?[] items)> keys = new(StringComparer.Ordinal);
 
-    private static (string length, string?[] items) KeysOf(string name)
+    private static (string flag, string length, string?[] items) KeysOf(string name)
     {
+        // A null name has always meant the prefix alone.
+        name ??= "";
         lock (keys)
         {
-            if (!keys.TryGetValue(name, out var k)) keys[name] = k = (ArrayLengthPrefix + name, new string?[CachedItems]);
+            if (!keys.TryGetValue(name, out var k)) keys[name] = k = (BoolPrefix + name, ArrayLengthPrefix + name, new string?[CachedItems]);
             return k;
         }
     }
