@@ -39,11 +39,17 @@ public sealed class PowerUpGenerator : Behaviour
 
     protected override void Awake() => instance = this;
 
-    // One of each pickup made up front: placements come every fifteen seconds and one is rarely still out.
+    /// <summary>
+    /// Copies of each pickup made up front. Placements come every fifteen seconds, but a pickup flown over or
+    /// passed stays out until the clean-up finds it behind the camera: a five-hour run was seen to have three of
+    /// one kind out at once.
+    /// </summary>
+    public const int PickupsKept = 3;
+
     protected override void Start()
     {
         foreach (Template? t in powerUps)
-            if (t != null) pool.Prewarm(t, 1);
+            if (t != null) pool.Prewarm(t, PickupsKept);
     }
 
     /// <summary>
