@@ -34,7 +34,8 @@ public sealed class PowerUpGenerator : Behaviour
     /// <summary>Pickups and letters taken off the track, kept for the next placements.</summary>
     public readonly PickupPool pool = new();
 
-    private readonly List<GameObject> _placed = new();
+    // Every pickup and letter ever placed (pooled ones come back onto it): room for all of them up front.
+    private readonly List<GameObject> _placed = new(64);
     private readonly HashSet<string> _reported = new();
 
     protected override void Awake() => instance = this;
