@@ -14,7 +14,8 @@ public sealed class PhysicsWorld : EngineSystem
     private readonly SpatialGrid _triggers = new(ColliderSlot.StaticTrigger);
     private readonly List<Collider> _moving = new();
     private readonly List<Collider> _reparented = new();
-    private readonly List<Collider> _query = new();
+    // Room for a big trigger's pass (the magnet's reach over a stretch of coins), so the first one mid-run grows nothing.
+    private readonly List<Collider> _query = new(256);
     private readonly TriggerContacts _contacts;
     private int _nextId;
 
