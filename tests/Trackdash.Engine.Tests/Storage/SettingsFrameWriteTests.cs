@@ -50,4 +50,29 @@ public sealed class SettingsFrameWriteTests : IDisposable
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
         Assert.Equal(0, store.unsavedChanges);
     }
+
+    [Fact]
+    public void The_periodic_snapshot_is_asked_for_without_allocating_and_is_made_on_the_stores_own_thread()
+    {
+        TimeSpan now = TimeSpan.Zero;
+        var options = new SettingsStoreOptions { snapshotInterval = TimeSpan.FromMinutes(10), clock = () => now };
+        using var store = new SettingsStore(_folder.path, options: options);
+        string snapshot = _folder.settingsFile + ".snapshot";
+        void Frame(int frame)
+        {
+            store.SetInt("coins", frame);
+            // Ten minutes of play between frames: every commit asks for a snapshot.
+            now += TimeSpan.FromMinutes(10);
+            store.EndFrame();
+        }
+
+        for (int frame = 0; frame < 50; frame++) Frame(frame);
+        store.WaitForBackground();
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int frame = 50; frame < 100; frame++) Frame(frame);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+
+        store.WaitForBackground();
+        Assert.True(File.Exists(snapshot));
+    }
 }
