@@ -100,7 +100,16 @@ public sealed class GameObject : EngineObject
         runtime.OnComponentAdded(c);
     }
 
-    internal void RemoveComponentEntry(Component c) => _components.Remove(c);
+    // By reference, like List.Remove here, without the list's comparer (made on the first removal, mid-run).
+    internal void RemoveComponentEntry(Component c)
+    {
+        for (int i = 0; i < _components.Count; i++)
+        {
+            if (!ReferenceEquals(_components[i], c)) continue;
+            _components.RemoveAt(i);
+            return;
+        }
+    }
 
     public T? GetComponent<T>() where T : class
     {

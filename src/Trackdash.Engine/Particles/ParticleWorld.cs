@@ -16,7 +16,15 @@ public sealed class ParticleWorld : EngineSystem
         _systems.Add(s);
     }
 
-    internal void Remove(ParticleSystem s) => _systems.Remove(s);
+    internal void Remove(ParticleSystem s)
+    {
+        for (int i = 0; i < _systems.Count; i++)
+        {
+            if (!ReferenceEquals(_systems[i], s)) continue;
+            _systems.RemoveAt(i);
+            return;
+        }
+    }
 
     /// <summary>Each emitter gets its own generator from a fixed sequence, so runs repeat and the game's random draws are untouched.</summary>
     internal Random NextRandom() => new(_seed++);

@@ -146,7 +146,7 @@ public sealed class GameManager : Behaviour
                 runner.BearFbx?.SetActive(true);
                 PlayClip(runner.BearFbx, "BearRun");
             }
-            CancelInvoke(nameof(DisableUnicornRun));
+            CancelInvoke(_disableUnicornRun);
             Invoke(_disableUnicornRun, unicronPowerDuration);
         }
         else if (gameStats.UnicornPurchase <= 0)

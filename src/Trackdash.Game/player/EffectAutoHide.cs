@@ -19,7 +19,7 @@ public sealed class EffectAutoHide : Behaviour
 
     protected override void OnEnable()
     {
-        CancelInvoke(nameof(Hide));
+        CancelInvoke(_hide);
         Invoke(_hide, seconds);
     }
 

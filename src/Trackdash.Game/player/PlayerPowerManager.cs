@@ -134,7 +134,8 @@ public sealed class PlayerPowerManager : Behaviour
         PlayerScript? runner = PlayerScript.instance;
         runner?.playerFBX?.SetActive(false);
         runner?.BearFbx?.SetActive(false);
-        PlayerAnimationController.instance?.CancelInvoke(nameof(PlayerAnimationController.PlayRunAnimation));
+        PlayerAnimationController? animation = PlayerAnimationController.instance;
+        animation?.CancelInvoke(animation.playRunAnimation);
         GamePlayManager.Instance?.aiPlayer?.SetActive(false);
 
         SetView(FlightFarClip, FlightFogStart, FlightFogEnd);
