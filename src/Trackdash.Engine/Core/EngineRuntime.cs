@@ -404,10 +404,15 @@ public sealed class EngineRuntime
         c.destroyed = true;
     }
 
+    // By reference, without the list's comparer (made at the first destroy, mid-run).
     private static void RemoveFrom(List<Behaviour?> list, Behaviour b)
     {
-        int i = list.IndexOf(b);
-        if (i >= 0) list[i] = null;
+        for (int i = 0; i < list.Count; i++)
+        {
+            if (!ReferenceEquals(list[i], b)) continue;
+            list[i] = null;
+            return;
+        }
     }
 
     private int IndexOf(GameObject go)

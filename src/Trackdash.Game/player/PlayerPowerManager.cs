@@ -50,7 +50,7 @@ public sealed class PlayerPowerManager : Behaviour
 
     // Calls scheduled at every pickup, made once: a new one for each pickup would be garbage mid-run.
     private readonly Action _disableMagnet, _disableMagnetText, _disableDoubleCoin, _disable2xText, _disableJetPack;
-    private Action? _uniCornHide;
+    private readonly Action _uniCornHide;
 
     public PlayerPowerManager()
     {
@@ -59,6 +59,7 @@ public sealed class PlayerPowerManager : Behaviour
         _disableDoubleCoin = DisableDoubleCoin;
         _disable2xText = Disable2xText;
         _disableJetPack = DisableJetPack;
+        _uniCornHide = UniCornHide;
     }
     private bool _unicornSeen;
 
@@ -185,7 +186,7 @@ public sealed class PlayerPowerManager : Behaviour
             if (runner != null) runner.speed = view.Value.speed;
             SetView(view.Value.farClip, view.Value.fogStart, view.Value.fogEnd);
         }
-        Invoke(_uniCornHide ??= UniCornHide, ModelBackDelay);
+        Invoke(_uniCornHide, ModelBackDelay);
     }
 
     /// <summary>A second after a flight: the unicorn or the runner's model back, and the chaser sent to catch up.</summary>
