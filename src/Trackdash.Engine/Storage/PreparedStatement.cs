@@ -48,6 +48,23 @@ internal sealed class PreparedStatement : IDisposable
         if (failure is not null) throw failure;
     }
 
+    /// <summary>Steps through every row and readies the statement again; the first row's first column, or 0 without one.</summary>
+    public int RunForFirstColumn()
+    {
+        int first = 0;
+        bool seen = false;
+        int rc;
+        while ((rc = raw.sqlite3_step(_statement)) == raw.SQLITE_ROW)
+        {
+            if (!seen) first = raw.sqlite3_column_int(_statement, 0);
+            seen = true;
+        }
+        SqliteException? failure = rc == raw.SQLITE_DONE ? null : Failure(rc);
+        raw.sqlite3_reset(_statement);
+        if (failure is not null) throw failure;
+        return first;
+    }
+
     public void Dispose() => _statement.Dispose();
 
     private SqliteException Failure(int rc) =>
