@@ -33,7 +33,11 @@ public static class GameRunBench
         double simulated = stats.busyMs.Count / 60.0;
         output.WriteLine($"{label}: {seconds} s of game headless, {stats.busyMs.Count} frames in {stats.wallSeconds:0.0} s wall = {stats.framesPerSecond:0} frames/s ({simulated / Math.Max(stats.wallSeconds, 1e-9):0}x real time)");
         output.WriteLine($"{label}: frame cost median {stats.BusyPercentileMs(0.5) * 1000:0} µs, p99 {stats.BusyPercentileMs(0.99) * 1000:0} µs, max {stats.busyMs.Max():0.0} ms");
-        output.WriteLine($"{label}: {stats.bytesPerFrame:0.0} bytes allocated per frame after the first {stats.warmupFrames} frames (target 0); peak working set {peak / (1024.0 * 1024.0):0} MiB");
+        // Every frame after the warm-up counts, whatever it did (pickups, flights, letters, game overs); the figure
+        // is the game thread's own (the settings store's snapshot and checkpoints run on the store's thread).
+        string met = stats.allocatedAfterWarmup == 0 ? "met" : "NOT met";
+        output.WriteLine($"{label}: {stats.bytesPerFrame:0.000} bytes allocated per frame after the first {stats.warmupFrames} frames " +
+                         $"({stats.allocatedAfterWarmup} bytes in {stats.framesAfterWarmup} frames, target 0) {met}; peak working set {peak / (1024.0 * 1024.0):0} MiB");
         if (!File.Exists(dump)) return;
         output.WriteLine($"{label}: {Objects(dump)} objects in the scene at the end");
         output.WriteLine($"{label}: " + Survival(dump));

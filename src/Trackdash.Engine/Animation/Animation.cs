@@ -54,6 +54,8 @@ public sealed class Animation : Behaviour
         var state = new AnimationState(key, newClip);
         _states.Add(state);
         _byName[key] = state;
+        // Room for every clip playing at once, so starting one mid-run does not grow the list.
+        if (_active.Capacity < _states.Count) _active.Capacity = _states.Count;
         return state;
     }
 
@@ -161,6 +163,10 @@ public sealed class Animation : Behaviour
         return false;
     }
 
+    // The parts are found when the scene (or template) is built, active or not, so a model that first
+    // plays mid-run (the jetpack, a crash) costs that frame nothing.
+    internal override void OnAttachedToRuntime() => _pose ??= Bind();
+
     protected override void OnEnable()
     {
         if (!_registered) { _registered = true; gameObject.runtime.GetSystem<AnimationWorld>().Add(this); }
@@ -222,6 +228,12 @@ public sealed class Animation : Behaviour
     private void SampleActive()
     {
         AnimationPose pose = _pose ??= Bind();
+        if (!pose.restTaken)
+        {
+            // Found at build time: parts added, removed or renamed since are found again, as at a first play.
+            if (!pose.Matches(transform)) _pose = pose = Bind();
+            pose.TakeRest();
+        }
         int n = pose.partCount;
         Array.Copy(pose.restPosition, _outPosition, n);
         Array.Copy(pose.restRotation, _outRotation, n);

@@ -13,7 +13,8 @@ public sealed class AnimationPose
     private readonly Dictionary<string, int> _index = new(StringComparer.Ordinal);
     private readonly HashSet<string> _reportedMissing = new(StringComparer.Ordinal);
     private readonly Log _log;
-    private readonly string _owner;
+    private readonly Transform _root;
+    private readonly string[] _names;
 
     internal readonly Transform[] parts;
     internal readonly Vector3[] restPosition;
@@ -24,14 +25,20 @@ public sealed class AnimationPose
     internal readonly Vector3[] scale;
     internal readonly byte[] written;
 
+    /// <summary>
+    /// The parts as the model has them now. The rest pose is taken later, by <see cref="TakeRest"/> at
+    /// the first sample, so a pose made with the scene rests where the model stands when it first plays.
+    /// </summary>
     internal AnimationPose(Transform root, Log log)
     {
         _log = log;
-        _owner = root.gameObject.name;
+        _root = root;
         var list = new List<Transform>();
         Collect(root, list);
         parts = list.ToArray();
         int n = parts.Length;
+        _names = new string[n];
+        for (int i = 0; i < n; i++) _names[i] = parts[i].gameObject.name;
         restPosition = new Vector3[n];
         restRotation = new Quaternion[n];
         restScale = new Vector3[n];
@@ -39,12 +46,36 @@ public sealed class AnimationPose
         rotation = new Quaternion[n];
         scale = new Vector3[n];
         written = new byte[n];
-        for (int i = 0; i < n; i++)
+    }
+
+    /// <summary>True once the rest pose is taken.</summary>
+    internal bool restTaken { get; private set; }
+
+    internal void TakeRest()
+    {
+        for (int i = 0; i < parts.Length; i++)
         {
             restPosition[i] = parts[i].localPosition;
             restRotation[i] = parts[i].localRotation;
             restScale[i] = parts[i].localScale;
         }
+        restTaken = true;
+    }
+
+    /// <summary>Whether the model under <paramref name="root"/> still has exactly these parts, in this order and with these names.</summary>
+    internal bool Matches(Transform root)
+    {
+        int next = 0;
+        return Matches(root, ref next) && next == parts.Length;
+    }
+
+    private bool Matches(Transform t, ref int next)
+    {
+        if (next >= parts.Length || !ReferenceEquals(parts[next], t) || !string.Equals(_names[next], t.gameObject.name, StringComparison.Ordinal)) return false;
+        next++;
+        for (int i = 0; i < t.childCount; i++)
+            if (!Matches(t.GetChild(i), ref next)) return false;
+        return true;
     }
 
     private void Collect(Transform t, List<Transform> into)
@@ -111,7 +142,7 @@ public sealed class AnimationPose
     {
         if (_index.TryGetValue(part, out int i)) return i;
         // A typo in a clip should be visible once, not flood the log every frame.
-        if (_reportedMissing.Add(part)) _log.Warning($"Animation on {_owner}: no part named '{part}'");
+        if (_reportedMissing.Add(part)) _log.Warning($"Animation on {_root.gameObject.name}: no part named '{part}'");
         return -1;
     }
 }

@@ -65,7 +65,7 @@ public abstract class Behaviour : Component
     public void InvokeRepeating(Action op, float firstDelay, float period) =>
         EngineRuntime.Current.scheduler.Add(this, op, firstDelay, period);
 
-    public void CancelInvoke(Action op) => EngineRuntime.Current.scheduler.Cancel(this, op.Method.Name);
+    public void CancelInvoke(Action op) => EngineRuntime.Current.scheduler.Cancel(this, op);
     public void CancelInvoke(string methodName) => EngineRuntime.Current.scheduler.Cancel(this, methodName);
     public void CancelInvoke() => EngineRuntime.Current.scheduler.CancelAll(this);
     public bool IsInvoking(Action op) => EngineRuntime.Current.scheduler.IsInvoking(this, op.Method.Name);
@@ -75,6 +75,19 @@ public abstract class Behaviour : Component
     // ---- Routines ----
 
     public Coroutine StartCoroutine(IEnumerator routine) => EngineRuntime.Current.routines.Start(this, routine);
+
+    /// <summary>
+    /// Starts <paramref name="routine"/> on <paramref name="handle"/>, this behaviour's handle from an earlier
+    /// start, once that one is done: a routine started again and again (a flight's coin line) keeps one
+    /// handle. A handle still running, or finished in this very frame, leaves it alone and gives a new one.
+    /// </summary>
+    public Coroutine StartCoroutine(IEnumerator routine, Coroutine? handle) => EngineRuntime.Current.routines.Start(this, routine, handle);
+
+    /// <summary>
+    /// A handle of <paramref name="routine"/> that is done already: made ahead (when the scene is built) for
+    /// <see cref="StartCoroutine(IEnumerator, Coroutine?)"/> to run on, so even the first start makes nothing.
+    /// </summary>
+    public Coroutine FinishedCoroutine(IEnumerator routine) => new(this, routine) { finished = true };
     public void StopCoroutine(Coroutine? routine) { if (routine != null) EngineRuntime.Current.routines.Stop(routine); }
     public void StopCoroutine(IEnumerator routine) => EngineRuntime.Current.routines.Stop(this, routine);
 

@@ -412,10 +412,15 @@ public sealed class EngineRuntime
         c.destroyed = true;
     }
 
+    // By reference, without the list's comparer (made at the first destroy, mid-run).
     private static void RemoveFrom(List<Behaviour?> list, Behaviour b)
     {
-        int i = list.IndexOf(b);
-        if (i >= 0) list[i] = null;
+        for (int i = 0; i < list.Count; i++)
+        {
+            if (!ReferenceEquals(list[i], b)) continue;
+            list[i] = null;
+            return;
+        }
     }
 
     private int IndexOf(GameObject go)
@@ -453,7 +458,14 @@ public sealed class EngineRuntime
     public void LoadFirstScene()
     {
         MakeCurrent();
-        if (sceneRecipe != null) Build(sceneRecipe);
+        if (sceneRecipe != null) BuildScene(sceneRecipe);
+    }
+
+    // A scene schedules its checks as it starts; room for a busy run's calls is made with it, not in the middle of play.
+    private void BuildScene(Action recipe)
+    {
+        Build(recipe);
+        scheduler.Reserve();
     }
 
     internal void RequestSceneLoad() => _sceneLoadRequested = true;
@@ -472,7 +484,7 @@ public sealed class EngineRuntime
         foreach (GameObject go in roots) DestroyNow(go);
         _delayedDestroys.Clear();
         Compact();
-        if (sceneRecipe != null) Build(sceneRecipe);
+        if (sceneRecipe != null) BuildScene(sceneRecipe);
     }
 
     public void Quit() => quitRequested = true;

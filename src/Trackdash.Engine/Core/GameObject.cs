@@ -100,7 +100,16 @@ public sealed class GameObject : EngineObject
         runtime.OnComponentAdded(c);
     }
 
-    internal void RemoveComponentEntry(Component c) => _components.Remove(c);
+    // By reference, like List.Remove here, without the list's comparer (made on the first removal, mid-run).
+    internal void RemoveComponentEntry(Component c)
+    {
+        for (int i = 0; i < _components.Count; i++)
+        {
+            if (!ReferenceEquals(_components[i], c)) continue;
+            _components.RemoveAt(i);
+            return;
+        }
+    }
 
     public T? GetComponent<T>() where T : class
     {
@@ -142,6 +151,13 @@ public sealed class GameObject : EngineObject
         var list = new List<T>();
         CollectInChildren(list, includeInactive);
         return list.ToArray();
+    }
+
+    /// <summary>Fills <paramref name="results"/> (cleared first) as the array form would, making nothing on the way.</summary>
+    public void GetComponentsInChildren<T>(List<T> results, bool includeInactive = false) where T : class
+    {
+        results.Clear();
+        CollectInChildren(results, includeInactive);
     }
 
     private void CollectInChildren<T>(List<T> list, bool includeInactive) where T : class

@@ -24,6 +24,9 @@ public sealed class Log
     public void Write(LogLevel level, string text)
     {
         if (_lines.Count >= capacity) _lines.RemoveRange(0, capacity / 4);
+        // Room for the whole history with the first line: a long run's lines then never grow the list
+        // in the middle of play.
+        if (_lines.Capacity < capacity && _lines.Count == _lines.Capacity) _lines.Capacity = capacity;
         _lines.Add(text);
         foreach (Action<LogLevel, string> sink in _sinks)
         {

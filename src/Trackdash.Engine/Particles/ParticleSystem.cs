@@ -19,6 +19,7 @@ public sealed class ParticleSystem : Behaviour
     private float _emitDebt;
     private Vector3 _lastEmitterPosition;
     private Random _rng = new(1);
+    private bool _seeded;
     private bool _registered;
     private bool _stopped = true;
 
@@ -95,8 +96,16 @@ public sealed class ParticleSystem : Behaviour
         for (int i = 0; i < count && _count < _particles.Length; i++) Spawn();
     }
 
-    protected override void Awake()
+    // Drawn when the emitter is built, hidden or not, so one that first shows mid-run (the save sparkle)
+    // makes nothing in that frame.
+    internal override void OnAttachedToRuntime() => Seed();
+
+    protected override void Awake() => Seed();
+
+    private void Seed()
     {
+        if (_seeded) return;
+        _seeded = true;
         _rng = gameObject.runtime.GetSystem<ParticleWorld>().NextRandom();
     }
 

@@ -15,7 +15,7 @@ internal sealed class ControllerMover
 
     private const int MaxSubSteps = 256;
 
-    private readonly List<Collider> _candidates = new();
+    private readonly List<Collider> _candidates = new(64);
 
     public CollisionFlags Move(PhysicsWorld world, Transform self, in Bounds start, Vector3 motion, float stepOffset, bool wasGrounded, out Vector3 moved)
     {

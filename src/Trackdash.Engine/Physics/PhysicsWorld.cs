@@ -14,7 +14,8 @@ public sealed class PhysicsWorld : EngineSystem
     private readonly SpatialGrid _triggers = new(ColliderSlot.StaticTrigger);
     private readonly List<Collider> _moving = new();
     private readonly List<Collider> _reparented = new();
-    private readonly List<Collider> _query = new();
+    // Room for a big trigger's pass (the magnet's reach over a stretch of coins), so the first one mid-run grows nothing.
+    private readonly List<Collider> _query = new(256);
     private readonly TriggerContacts _contacts;
     private int _nextId;
 
@@ -87,13 +88,17 @@ public sealed class PhysicsWorld : EngineSystem
     /// <summary>A rigidbody came or went: the colliders at and below <paramref name="root"/> find their body again.</summary>
     internal void RefreshBodies(GameObject root)
     {
-        Collider[] below = root.GetComponentsInChildren<Collider>(true);
-        for (int i = 0; i < below.Length; i++)
+        // Into a kept list: a body taken off mid-run (a runner's contact body) makes no array.
+        root.GetComponentsInChildren(_below, includeInactive: true);
+        for (int i = 0; i < _below.Count; i++)
         {
-            below[i].ResolveBody();
-            Refresh(below[i]);
+            _below[i].ResolveBody();
+            Refresh(_below[i]);
         }
+        _below.Clear();
     }
+
+    private readonly List<Collider> _below = new(16);
 
     // ---- Keeping the grids current ----
 

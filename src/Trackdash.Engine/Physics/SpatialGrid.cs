@@ -18,7 +18,9 @@ internal sealed class SpatialGrid
     // (a busy ten-minute run peaks at about 800 cells), so it does not keep growing through a run.
     private const int SmallScene = 64;
     private const int TrackCells = 1024;
-    private const int CellRoom = 16;
+    // A jetpack line over a lane of track coins fills a cell past 16; reserved cells have room for that, so a
+    // long run does not keep growing them.
+    private const int CellRoom = 32;
 
     private static int s_queryStamp;
 

@@ -19,9 +19,15 @@ internal sealed class PreparedStatement : IDisposable
         if (rc != raw.SQLITE_OK) throw Failure(rc);
     }
 
-    public PreparedStatement Bind(int index, string value)
+    // SQLite reads a null pointer as NULL, and an empty span pins as one; an empty text goes as a lone terminator.
+    private static readonly byte[] emptyText = [0];
+
+    /// <summary>Binds text without making a copy of it on the heap: SQLite copies the characters itself.</summary>
+    public PreparedStatement Bind(int index, ReadOnlySpan<char> value)
     {
-        int rc = raw.sqlite3_bind_text(_statement, index, value);
+        int rc = value.IsEmpty
+            ? raw.sqlite3_bind_text(_statement, index, utf8z.FromSpan(emptyText))
+            : raw.sqlite3_bind_text16(_statement, index, value);
         if (rc != raw.SQLITE_OK) throw Failure(rc);
         return this;
     }
@@ -40,6 +46,23 @@ internal sealed class PreparedStatement : IDisposable
         SqliteException? failure = rc == raw.SQLITE_DONE ? null : Failure(rc);
         raw.sqlite3_reset(_statement);
         if (failure is not null) throw failure;
+    }
+
+    /// <summary>Steps through every row and readies the statement again; the first row's first column, or 0 without one.</summary>
+    public int RunForFirstColumn()
+    {
+        int first = 0;
+        bool seen = false;
+        int rc;
+        while ((rc = raw.sqlite3_step(_statement)) == raw.SQLITE_ROW)
+        {
+            if (!seen) first = raw.sqlite3_column_int(_statement, 0);
+            seen = true;
+        }
+        SqliteException? failure = rc == raw.SQLITE_DONE ? null : Failure(rc);
+        raw.sqlite3_reset(_statement);
+        if (failure is not null) throw failure;
+        return first;
     }
 
     public void Dispose() => _statement.Dispose();

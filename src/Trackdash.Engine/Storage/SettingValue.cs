@@ -32,6 +32,20 @@ internal readonly record struct SettingValue(SettingType type, int intValue, flo
         ? floatValue.ToString("R", CultureInfo.InvariantCulture)
         : stringValue!;
 
+    /// <summary>Longest shortest-round-trip text of a float ("-1.17549435E-38" and the like).</summary>
+    public const int FloatTextRoom = 32;
+
+    /// <summary>
+    /// <see cref="databaseText"/> written into <paramref name="room"/> (at least <see cref="FloatTextRoom"/>
+    /// chars) for a float, so a frame's commit builds no string; a string value is its own text.
+    /// </summary>
+    public ReadOnlySpan<char> DatabaseText(Span<char> room)
+    {
+        if (type != SettingType.Float) return stringValue.AsSpan();
+        // Same text as databaseText: shortest round trip, invariant culture.
+        return floatValue.TryFormat(room, out int written, "R", CultureInfo.InvariantCulture) ? room[..written] : databaseText;
+    }
+
     /// <summary>Reads a row back; null when the row is not one this store could have written.</summary>
     public static SettingValue? FromDatabase(string typeName, object value) => (typeName, value) switch
     {

@@ -29,6 +29,7 @@ internal sealed class SettingsDatabase : IDisposable
     private readonly PreparedStatement _upsert;
     private readonly PreparedStatement _delete;
     private readonly PreparedStatement _deleteAll;
+    private readonly PreparedStatement _foldPassive;
     private readonly Action<string> _warning;
     private readonly SettingsWorker _worker;
     private readonly FileInfo _journal;
@@ -58,6 +59,8 @@ internal sealed class SettingsDatabase : IDisposable
             """);
         _delete = new PreparedStatement(db, """DELETE FROM settings WHERE "key" = ?1""");
         _deleteAll = new PreparedStatement(db, "DELETE FROM settings");
+        _foldPassive = new PreparedStatement(db, "PRAGMA wal_checkpoint(PASSIVE)");
+        _worker.Start();
     }
 
     /// <summary>Opens the folder's settings file and loads every readable row into <paramref name="values"/>.</summary>
@@ -107,6 +110,8 @@ internal sealed class SettingsDatabase : IDisposable
         {
             _begin.Run();
             if (deleteAll) _deleteAll.Run();
+            // Keys, type names and texts are bound as spans, so a frame's writes cost no garbage.
+            Span<char> floatText = stackalloc char[SettingValue.FloatTextRoom];
             foreach ((string key, SettingValue? write) in writes)
             {
                 if (write is not { } value)
@@ -116,7 +121,7 @@ internal sealed class SettingsDatabase : IDisposable
                 }
                 _upsert.Bind(1, key).Bind(2, value.typeName);
                 if (value.type == SettingType.Int) _upsert.Bind(3, value.intValue);
-                else _upsert.Bind(3, value.databaseText);
+                else _upsert.Bind(3, value.DatabaseText(floatText));
                 _upsert.Run();
             }
             _commit.Run();
@@ -180,6 +185,7 @@ internal sealed class SettingsDatabase : IDisposable
         _upsert.Dispose();
         _delete.Dispose();
         _deleteAll.Dispose();
+        _foldPassive.Dispose();
         _db.Dispose();
     }
 
@@ -202,9 +208,14 @@ internal sealed class SettingsDatabase : IDisposable
         // Fold it here, where no commit can come in between, so the journal starts over at the next
         // commit; a background fold under way would only make this one give up.
         _worker.WaitIdle();
-        int rc = raw.sqlite3_wal_checkpoint_v2(_db, "main", raw.SQLITE_CHECKPOINT_PASSIVE, out _, out _);
-        if (rc != raw.SQLITE_OK && rc != SqliteCalls.Busy)
-            _warning($"Settings journal of '{filePath}' could not be checkpointed: {SqliteCalls.Failure(_db, rc).Message}");
+        // Through a statement prepared once: the checkpoint call of the data library makes garbage now and then.
+        // A busy file (column 0) waits for the next check, as before.
+        try { _foldPassive.RunForFirstColumn(); }
+        catch (SqliteException e) when (!SqliteCalls.IsLock(e))
+        {
+            _warning($"Settings journal of '{filePath}' could not be checkpointed: {e.Message}");
+        }
+        catch (SqliteException) { }
     }
 
     private void ReportWorkerFailure()

@@ -24,7 +24,7 @@ internal sealed class SettingsWorker : IDisposable
 
     public SettingsWorker(string file) => _file = file;
 
-    /// <summary>Asks for a checkpoint soon; returns at once. The thread starts on the first request.</summary>
+    /// <summary>Asks for a checkpoint soon; returns at once. The thread starts on the first request if not before.</summary>
     public void RequestCheckpoint() => Request(ref _checkpoint);
 
     public void RequestSnapshot() => Request(ref _snapshot);
@@ -49,6 +49,17 @@ internal sealed class SettingsWorker : IDisposable
             Monitor.PulseAll(_gate);
         }
         _thread?.Join();
+    }
+
+    /// <summary>Starts the thread now, with the store, so the first request of a run costs the frame nothing.</summary>
+    public void Start()
+    {
+        lock (_gate)
+        {
+            if (_stopping || _thread is not null) return;
+            _thread = new Thread(Run) { IsBackground = true, Name = "Settings worker" };
+            _thread.Start();
+        }
     }
 
     private void Request(ref bool flag)

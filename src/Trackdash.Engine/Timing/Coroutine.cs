@@ -7,10 +7,13 @@ public sealed class Coroutine
 {
     internal readonly Behaviour owner;
     internal readonly Stack<IEnumerator> stack = new();
-    internal readonly string methodName;
+    internal string methodName;
     internal object? waitingOn;
     internal float resumeAt;
     internal bool finished;
+
+    /// <summary>In the runner's list (a finished routine stays there until the end of the runner's pass).</summary>
+    internal bool listed;
 
     internal Coroutine(Behaviour owner, IEnumerator routine)
     {
@@ -20,6 +23,17 @@ public sealed class Coroutine
     }
 
     public bool isDone => finished;
+
+    /// <summary>Runs <paramref name="routine"/> on this finished handle, as a new handle would.</summary>
+    internal void Restart(IEnumerator routine)
+    {
+        stack.Clear();
+        stack.Push(routine);
+        methodName = MethodNameOf(routine);
+        waitingOn = null;
+        resumeAt = 0f;
+        finished = false;
+    }
 
     /// <summary>Iterator methods compile to classes named like "&lt;Method&gt;d__3"; the name between the brackets is the routine's name.</summary>
     internal static string MethodNameOf(IEnumerator routine)

@@ -17,17 +17,32 @@ internal sealed class RoutineRunner
 
     public int Count => _running.Count;
 
-    public Coroutine Start(Behaviour owner, IEnumerator routine)
+    /// <summary>
+    /// Starts <paramref name="routine"/> on <paramref name="reuse"/> when that is a finished handle of the same
+    /// owner out of the runner's list, so a routine started again and again keeps one handle; otherwise on a new one.
+    /// </summary>
+    public Coroutine Start(Behaviour owner, IEnumerator routine, Coroutine? reuse = null)
     {
-        var co = new Coroutine(owner, routine);
+        Coroutine co;
+        if (reuse is not null && reuse.finished && !reuse.listed && ReferenceEquals(reuse.owner, owner))
+        {
+            co = reuse;
+            co.Restart(routine);
+        }
+        else co = new Coroutine(owner, routine);
         if (owner.IsDestroyed || !owner.gameObject.activeInHierarchy)
         {
             _log.Warning($"Coroutine '{co.methodName}' couldn't be started because the game object '{owner.name}' is inactive!");
             co.finished = true;
             return co;
         }
-        // Like every routine, the body runs at once up to its first yield.
-        if (Advance(co)) _running.Add(co);
+        // Like every routine, the body runs at once up to its first yield; one that ends there is done at once.
+        if (Advance(co))
+        {
+            co.listed = true;
+            _running.Add(co);
+        }
+        else co.finished = true;
         return co;
     }
 
@@ -69,7 +84,12 @@ internal sealed class RoutineRunner
             co.waitingOn = null;
             if (!Advance(co)) co.finished = true;
         }
-        _running.RemoveAll(static c => c.finished);
+        _running.RemoveAll(static c =>
+        {
+            if (!c.finished) return false;
+            c.listed = false;
+            return true;
+        });
     }
 
     private bool Ready(Coroutine co)

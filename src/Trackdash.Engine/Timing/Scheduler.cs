@@ -10,7 +10,15 @@ internal sealed class Scheduler
     {
         public Behaviour owner = null!;
         public Action op = null!;
-        public string name = "";
+        // The op's method name, looked up only when a call by name asks: reflection makes garbage the first time.
+        private string? _name;
+        public string name => _name ??= op.Method.Name;
+        public void Set(Behaviour owner, Action op)
+        {
+            this.owner = owner;
+            this.op = op;
+            _name = null;
+        }
         public float due;
         public float period;
         public bool cancelled;
@@ -39,9 +47,7 @@ internal sealed class Scheduler
         if (owner.IsDestroyed) return;
         if (_free.Count == 0 && !_reserved && _entries.Count >= SmallScene) Reserve();
         Entry e = _free.Count > 0 ? _free.Pop() : new Entry();
-        e.owner = owner;
-        e.op = op;
-        e.name = op.Method.Name;
+        e.Set(owner, op);
         e.due = _clock.time + MathF.Max(0f, delay);
         e.period = period;
         e.cancelled = false;
@@ -51,8 +57,10 @@ internal sealed class Scheduler
 
     private bool _reserved;
 
-    private void Reserve()
+    /// <summary>Makes room for a busy run's calls now (once): the runtime does so when it builds a scene.</summary>
+    public void Reserve()
     {
+        if (_reserved) return;
         _reserved = true;
         _entries.Capacity = Math.Max(_entries.Capacity, GameCalls);
         for (int i = _entries.Count; i < GameCalls; i++) _free.Push(new Entry());
@@ -62,6 +70,21 @@ internal sealed class Scheduler
     {
         foreach (Entry e in _entries)
             if (e.owner == owner && e.name == name) e.cancelled = _cancelled = true;
+    }
+
+    /// <summary>
+    /// Cancels the owner's calls of <paramref name="op"/>'s method, by name as <see cref="Cancel(Behaviour, string)"/>
+    /// does. A call on the same target is matched without reflection: a power-up that restarts its own end
+    /// at every pickup then costs nothing.
+    /// </summary>
+    public void Cancel(Behaviour owner, Action op)
+    {
+        string? name = null;
+        foreach (Entry e in _entries)
+        {
+            if (e.owner != owner) continue;
+            if (ReferenceEquals(e.op.Target, op.Target) ? e.op.Equals(op) : e.name == (name ??= op.Method.Name)) e.cancelled = true;
+        }
     }
 
     public void CancelAll(Behaviour owner)
@@ -108,8 +131,7 @@ internal sealed class Scheduler
             Entry e = _entries[r];
             if (e.cancelled || e.owner.IsDestroyed)
             {
-                e.owner = null!;
-                e.op = null!;
+                e.Set(null!, null!);
                 _free.Push(e);
                 continue;
             }

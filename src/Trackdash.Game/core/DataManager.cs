@@ -40,6 +40,12 @@ public sealed class DataManager : Behaviour
     public int GetTodaysChallengedIndex { get => PlayerPrefs.GetInt(GetCurrentChallenge, -1); set => PlayerPrefs.SetInt(GetCurrentChallenge, value); }
     public bool isChallengeComplete { get => PlayerPrefsX.GetBool(isChallengeCompletePrefs); set => PlayerPrefsX.SetBool(isChallengeCompletePrefs, value); }
     public bool[] IsAlphabetPicked { get => PlayerPrefsX.GetBoolArray(IsAlphabetPick); set => PlayerPrefsX.SetBoolArray(IsAlphabetPick, value); }
+
+    /// <summary>Appends the stored letter flags to <paramref name="into"/>; false when none are stored. Copies nothing on the way.</summary>
+    public bool ReadAlphabetPicked(List<bool> into) => PlayerPrefsX.GetBoolArray(IsAlphabetPick, into);
+
+    /// <summary>Stores the letter flags straight from the list, as <see cref="IsAlphabetPicked"/> would.</summary>
+    public void StoreAlphabetPicked(List<bool> picked) => PlayerPrefsX.SetBoolArray(IsAlphabetPick, picked);
     public int CurrentAlphabetIndex { get => PlayerPrefs.GetInt(currentAlphabetIndex); set => PlayerPrefs.SetInt(currentAlphabetIndex, value); }
 
     public int MusicIsOn { get => PlayerPrefs.GetInt("Music", 1); set => PlayerPrefs.SetInt("Music", value); }

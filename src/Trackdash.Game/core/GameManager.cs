@@ -146,8 +146,8 @@ public sealed class GameManager : Behaviour
                 runner.BearFbx?.SetActive(true);
                 PlayClip(runner.BearFbx, "BearRun");
             }
-            CancelInvoke(nameof(DisableUnicornRun));
-            Invoke(DisableUnicornRun, unicronPowerDuration);
+            CancelInvoke(_disableUnicornRun);
+            Invoke(_disableUnicornRun, unicronPowerDuration);
         }
         else if (gameStats.UnicornPurchase <= 0)
         {
@@ -166,6 +166,14 @@ public sealed class GameManager : Behaviour
         if (s < 0) return;
         int shown = s / 2;
         for (int i = 0; i < riders.Length; i++) riders[i]?.SetActive(i == shown);
+    }
+
+    // Scheduled at every unicorn run; made once.
+    private readonly Action _disableUnicornRun;
+
+    public GameManager()
+    {
+        _disableUnicornRun = DisableUnicornRun;
     }
 
     public void DisableUnicornRun()

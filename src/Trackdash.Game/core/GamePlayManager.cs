@@ -79,7 +79,15 @@ public sealed class GamePlayManager : Behaviour
         gui.Invoke(gui.ShowGameOverPopup, 1f);
     }
 
-    public void PlayerColider() => Invoke(Collider, 1.1f);
+    public void PlayerColider() => Invoke(_collider, 1.1f);
+
+    // Scheduled at every continue; made once.
+    private readonly Action _collider;
+
+    public GamePlayManager()
+    {
+        _collider = Collider;
+    }
 
     /// <summary>Contacts back on for the runner after a continue.</summary>
     public void Collider()

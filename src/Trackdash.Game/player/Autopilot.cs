@@ -47,6 +47,8 @@ public sealed class Autopilot : Behaviour
     {
         instance = this;
         AutopilotRecord.current.SceneLoaded();
+        // The tuning tables are made with the scene, not at the first planning step mid-run.
+        System.Runtime.CompilerServices.RuntimeHelpers.RunClassConstructor(typeof(AutopilotTuning).TypeHandle);
     }
 
     protected override void Update()

@@ -10,12 +10,17 @@ public sealed class EffectAutoHide : Behaviour
 {
     public float seconds = 1.2f;
 
-    private Action? _hide;
+    private readonly Action _hide;
+
+    public EffectAutoHide()
+    {
+        _hide = Hide;
+    }
 
     protected override void OnEnable()
     {
-        CancelInvoke(nameof(Hide));
-        Invoke(_hide ??= Hide, seconds);
+        CancelInvoke(_hide);
+        Invoke(_hide, seconds);
     }
 
     public void Hide() => gameObject.SetActive(false);

@@ -16,12 +16,17 @@ public sealed class PlayerAnimationController : Behaviour
 
     public static PlayerAnimationController? instance { get => slot.value; set => slot.value = value; }
 
-    private Action? _playRun;
+    private readonly Action _playRun;
+
+    public PlayerAnimationController()
+    {
+        _playRun = PlayRunAnimation;
+    }
 
     protected override void Awake() => instance = this;
 
     /// <summary><see cref="PlayRunAnimation"/> as one call kept for scheduling, so a lane change or roll makes no new one.</summary>
-    public Action playRunAnimation => _playRun ??= PlayRunAnimation;
+    public Action playRunAnimation => _playRun;
 
     public void PlayRunAnimation()
     {

@@ -164,16 +164,25 @@ public sealed class PlayerCollisionDetector : Behaviour
         hud?.dailyChallengePopUp?.SetActive(true);
         _DailyChallengeManager? challenge = _DailyChallengeManager.Instance;
         challenge?.UpdateIndexValue(index);
-        Invoke(_waitLetter ??= waitLetter, LetterRefreshDelay);
+        Invoke(_waitLetter, LetterRefreshDelay);
         SoundEvents.AlphabetSound();
         ShowSaveParticle();
         challenge?.dailyChallengePanel?.SetActive(true);
-        Invoke(_disablePopUp ??= DisableDailyChallengePopUp, PopUpSeconds);
+        Invoke(_disablePopUp, PopUpSeconds);
         World.PowerUpGenerator.Remove(letter);
     }
 
-    // Scheduled at every letter picked up; made once.
-    private Action? _waitLetter, _disablePopUp;
+    // Scheduled at every letter picked up, crash, drowning and unicorn save; made once.
+    private readonly Action _waitLetter, _disablePopUp, _aiPlayerPos, _deactiveSpriteAnim, _waterDie;
+
+    public PlayerCollisionDetector()
+    {
+        _waitLetter = waitLetter;
+        _disablePopUp = DisableDailyChallengePopUp;
+        _aiPlayerPos = AIplayerPos;
+        _deactiveSpriteAnim = DeactiveDoulbeTapSpriteAnim;
+        _waterDie = WaterDieFunc;
+    }
 
     public void waitLetter() => _DailyChallengeManager.Instance?.Initialize_Challenge_Data();
 
@@ -206,7 +215,7 @@ public sealed class PlayerCollisionDetector : Behaviour
         CameraFollowScript.ShakeMain();
         ModelClips.Play(PlayerScript.instance?.playerFBX, "death");
         ModelClips.Play(Player_Chaser.instance?.anim, "Attack");
-        Invoke(AIplayerPos, ChaserSwapDelay);
+        Invoke(_aiPlayerPos, ChaserSwapDelay);
     }
 
     /// <summary>The chaser that caught the runner gives way to the figure that stands over it.</summary>
@@ -236,7 +245,7 @@ public sealed class PlayerCollisionDetector : Behaviour
     {
         HudController.Instance?.doubleTapSpriteAnim?.SetActive(true);
         ShowSaveParticle();
-        Invoke(DeactiveDoulbeTapSpriteAnim, PopUpSeconds);
+        Invoke(_deactiveSpriteAnim, PopUpSeconds);
     }
 
     public void DeactiveDoulbeTapSpriteAnim()
@@ -269,7 +278,7 @@ public sealed class PlayerCollisionDetector : Behaviour
         if (play != null) play.GameIsOver();
         SoundEvents.Drowned();
         ModelClips.Play(runner?.playerFBX, "run");
-        Invoke(WaterDieFunc, WaterDeathDelay);
+        Invoke(_waterDie, WaterDeathDelay);
         if (body == null) return;
         float drop = body.position.Y - DrownedHeight;
         body.position = new Vector3(body.position.X, DrownedHeight, body.position.Z);
@@ -337,8 +346,10 @@ public sealed class PlayerCollisionDetector : Behaviour
     private void CheckTypo(GameObject hit)
     {
         string tag = hit.tag;
-        foreach (string known in Tags)
+        // By index: a foreach over the read-only list would box its enumerator at every scenery contact.
+        for (int i = 0; i < Tags.Count; i++)
         {
+            string known = Tags[i];
             if (!string.Equals(tag, known, StringComparison.OrdinalIgnoreCase)) continue;
             if (_reportedTags.Add(tag))
                 Debug.LogWarning($"PlayerCollisionDetector: \"{hit.name}\" is tagged \"{tag}\"; contacts react only to \"{known}\"");

@@ -50,6 +50,7 @@ public sealed class PlayerPowerManager : Behaviour
 
     // Calls scheduled at every pickup, made once: a new one for each pickup would be garbage mid-run.
     private readonly Action _disableMagnet, _disableMagnetText, _disableDoubleCoin, _disable2xText, _disableJetPack;
+    private readonly Action _uniCornHide;
 
     public PlayerPowerManager()
     {
@@ -58,6 +59,7 @@ public sealed class PlayerPowerManager : Behaviour
         _disableDoubleCoin = DisableDoubleCoin;
         _disable2xText = Disable2xText;
         _disableJetPack = DisableJetPack;
+        _uniCornHide = UniCornHide;
     }
     private bool _unicornSeen;
 
@@ -133,7 +135,8 @@ public sealed class PlayerPowerManager : Behaviour
         PlayerScript? runner = PlayerScript.instance;
         runner?.playerFBX?.SetActive(false);
         runner?.BearFbx?.SetActive(false);
-        PlayerAnimationController.instance?.CancelInvoke(nameof(PlayerAnimationController.PlayRunAnimation));
+        PlayerAnimationController? animation = PlayerAnimationController.instance;
+        animation?.CancelInvoke(animation.playRunAnimation);
         GamePlayManager.Instance?.aiPlayer?.SetActive(false);
 
         SetView(FlightFarClip, FlightFogStart, FlightFogEnd);
@@ -183,7 +186,7 @@ public sealed class PlayerPowerManager : Behaviour
             if (runner != null) runner.speed = view.Value.speed;
             SetView(view.Value.farClip, view.Value.fogStart, view.Value.fogEnd);
         }
-        Invoke(UniCornHide, ModelBackDelay);
+        Invoke(_uniCornHide, ModelBackDelay);
     }
 
     /// <summary>A second after a flight: the unicorn or the runner's model back, and the chaser sent to catch up.</summary>

@@ -159,7 +159,8 @@ public sealed class PlayerScript : Behaviour
         // In the frame of landing the fall speed is still held; on the ground the runner only ever sinks by
         // one frame of gravity, so anything faster is dropped before the jump adds to it.
         moveDirection.Y = MathF.Max(moveDirection.Y, -gm.gravity * Time.deltaTime) + gm.jumpHeight;
-        PlayerAnimationController.instance?.CancelInvoke(nameof(PlayerAnimationController.PlayRunAnimation));
+        PlayerAnimationController? animation = PlayerAnimationController.instance;
+        animation?.CancelInvoke(animation.playRunAnimation);
         // "jump" sits on a higher layer than "run", so it shows until it ends and "run" takes over.
         ModelClips.Play(playerFBX, "jump");
         ModelClips.Play(playerFBX, "run");
@@ -191,7 +192,7 @@ public sealed class PlayerScript : Behaviour
         PlayerAnimationController? anim = PlayerAnimationController.instance;
         if (anim != null)
         {
-            anim.CancelInvoke(nameof(PlayerAnimationController.PlayRunAnimation));
+            anim.CancelInvoke(anim.playRunAnimation);
             anim.Invoke(anim.playRunAnimation, 1f);
         }
     }

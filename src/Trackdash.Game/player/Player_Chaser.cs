@@ -74,19 +74,28 @@ public sealed class Player_Chaser : Behaviour
     public void Jump()
     {
         ModelClips.Play(anim, "jump");
-        Invoke(PlayRunAnim, 0.8f);
+        Invoke(_playRunAnim, 0.8f);
     }
 
     public void Slide()
     {
         Debug.Log("Slide Func Slide");
         ModelClips.Play(anim, "Sprinting Forward Roll");
-        Invoke(PlayRunAnim, 0.8f);
+        Invoke(_playRunAnim, 0.8f);
     }
 
     public void PlayRunAnim() => ModelClips.Play(anim, "run");
 
-    public void PickUpCharacter() => Invoke(pick, 0.1f);
+    public void PickUpCharacter() => Invoke(_pick, 0.1f);
+
+    // Scheduled at every jump, roll and catch; made once.
+    private readonly Action _playRunAnim, _pick;
+
+    public Player_Chaser()
+    {
+        _playRunAnim = PlayRunAnim;
+        _pick = pick;
+    }
 
     public void pick() => ModelClips.Play(anim, "Pick");
 }

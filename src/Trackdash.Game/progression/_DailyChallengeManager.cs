@@ -125,10 +125,9 @@ public sealed class _DailyChallengeManager : Behaviour
         word = _AllWords[currentChallenge];
         int n = word.Alphabets.Count;
 
-        bool[] stored = data?.IsAlphabetPicked ?? [];
-        // Read again after every letter picked up: the list is refilled rather than made anew.
+        // Read again after every letter picked up: the list is refilled from the store rather than made anew.
         IsAlphabetPicked.Clear();
-        IsAlphabetPicked.AddRange(stored.Length > 0 ? stored : word.IsAlphabetPicked);
+        if (data == null || !data.ReadAlphabetPicked(IsAlphabetPicked)) IsAlphabetPicked.AddRange(word.IsAlphabetPicked);
         // Flags stored for a word of another length are padded or cut, so no letter reads past the list.
         while (IsAlphabetPicked.Count < n) IsAlphabetPicked.Add(false);
         if (IsAlphabetPicked.Count > n) IsAlphabetPicked.RemoveRange(n, IsAlphabetPicked.Count - n);
@@ -186,7 +185,7 @@ public sealed class _DailyChallengeManager : Behaviour
         }
         IsAlphabetPicked[value] = true;
         DataManager? data = DataManager.data;
-        if (data != null) data.IsAlphabetPicked = IsAlphabetPicked.ToArray();
+        data?.StoreAlphabetPicked(IsAlphabetPicked);
         isDailyChallengeComplete();
         SetActiveDefaultPanels();
     }

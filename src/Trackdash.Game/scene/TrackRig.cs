@@ -23,12 +23,14 @@ public static class TrackRig
 
         var poolsObject = new GameObject("ObjectPoolingManager");
         ObjectPoolingManager pools = poolsObject.AddComponent<ObjectPoolingManager>();
-        // Made up front: a little over the most a long autopilot run was seen to use at once (jetpack coin lines included).
-        pools.coinPool = Pool(poolsObject, "coinPool", 160, TrackCoinBuilder.Coin());
-        pools.redTrainPool = Pool(poolsObject, "redTrainPool", 24, TrackObstacleBuilder.RedTrain());
-        pools.greenTrainPool = Pool(poolsObject, "greenTrainPool", 24, TrackObstacleBuilder.GreenTrain());
-        pools.slantTrainPool = Pool(poolsObject, "slantTrainPool", 10, TrackObstacleBuilder.SlantTrain());
-        pools.smallBarigadePool = Pool(poolsObject, "smallBarigadePool", 12, TrackObstacleBuilder.SmallBarricade());
+        // Made up front: a little over the most a five-hour autopilot run was seen to use at once (coins 143,
+        // trains 23 and 25, slanted 9, barricades 12 and 11), so no pool grows in the middle of a run. The coin
+        // pool also holds room for the longest jetpack line (every flying level bought: 171 coins, not 63).
+        pools.coinPool = Pool(poolsObject, "coinPool", 160 + UpperCoinsScript.LineLength(12f, 7f) - UpperCoinsScript.LineLength(0f, 7f), TrackCoinBuilder.Coin());
+        pools.redTrainPool = Pool(poolsObject, "redTrainPool", 28, TrackObstacleBuilder.RedTrain());
+        pools.greenTrainPool = Pool(poolsObject, "greenTrainPool", 28, TrackObstacleBuilder.GreenTrain());
+        pools.slantTrainPool = Pool(poolsObject, "slantTrainPool", 12, TrackObstacleBuilder.SlantTrain());
+        pools.smallBarigadePool = Pool(poolsObject, "smallBarigadePool", 15, TrackObstacleBuilder.SmallBarricade());
         pools.largeBarigadePool = Pool(poolsObject, "largeBarigadePool", 14, TrackObstacleBuilder.LargeBarricade());
 
         ObstacleRig.Build(scene, new GameObject("BlockManager").AddComponent<BlockManager>());

@@ -128,7 +128,7 @@ public class GameOverPannel : BaseMenu, RewardedVideoListenrer
         for (int n = CountdownFrom; n >= 1; n--)
         {
             if (n == 1) SetSaveButtonPressable(false);
-            if (timerText != null) timerText.text = n.ToString();
+            if (timerText != null) timerText.text = ScoreTexts.Of(n);
             yield return CountdownSecond();
         }
         if (saveMeCheck) yield break;

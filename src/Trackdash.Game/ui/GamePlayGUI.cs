@@ -11,6 +11,11 @@ namespace Trackdash.Game.UI;
 /// </summary>
 public sealed class GamePlayGUI : Behaviour
 {
+    // Scheduled when a run passes the best score; made once.
+    private readonly Action _highScoreShow;
+
+    public GamePlayGUI() => _highScoreShow = highScoreShow;
+
     private static readonly SingletonSlot<GamePlayGUI> slot = new();
 
     public static GamePlayGUI? instance { get => slot.value; set => slot.value = value; }
@@ -102,7 +107,7 @@ public sealed class GamePlayGUI : Behaviour
         if (stats == null || score <= stats.HighScore || score <= HighScoreLabelMinimum) return;
         _highScoreLabelShowing = true;
         if (Live(highScoreText)) highScoreText!.SetActive(true);
-        Invoke(highScoreShow, HighScoreLabelSeconds);
+        Invoke(_highScoreShow, HighScoreLabelSeconds);
     }
 
     public void highScoreShow()

@@ -26,7 +26,14 @@ public static class ScoreTexts
     /// </summary>
     public sealed class Field
     {
-        private readonly string?[] _byDigits = new string?[11];
+        private readonly string[] _byDigits = new string[11];
+
+        // Every length is made with the field (the HUD's, when the scene is built), so a score that first
+        // reaches a new number of digits mid-run costs that frame nothing.
+        public Field()
+        {
+            for (int digits = 1; digits < _byDigits.Length; digits++) _byDigits[digits] = new string('0', digits);
+        }
 
         public string Of(int n)
         {
@@ -35,8 +42,8 @@ public static class ScoreTexts
             if (n < 0) return n.ToString();
             int digits = 1;
             for (int rest = n / 10; rest > 0; rest /= 10) digits++;
-            // Made once per length with new string, so never a literal or an interned text.
-            string text = _byDigits[digits] ??= new string('0', digits);
+            // Made with new string, so never a literal or an interned text.
+            string text = _byDigits[digits];
             Span<char> chars = MemoryMarshal.CreateSpan(ref MemoryMarshal.GetReference(text.AsSpan()), text.Length);
             for (int i = digits - 1; i >= 0; i--, n /= 10) chars[i] = (char)('0' + n % 10);
             return text;

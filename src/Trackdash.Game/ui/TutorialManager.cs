@@ -9,6 +9,11 @@ namespace Trackdash.Game.UI;
 /// </summary>
 public sealed class TutorialManager : Behaviour
 {
+    // Scheduled at every hint; made once.
+    private readonly Action _disAbleText;
+
+    public TutorialManager() => _disAbleText = DisAbleText;
+
     public const float HintSeconds = 2f;
 
     private static readonly SingletonSlot<TutorialManager> slot = new();
@@ -76,6 +81,6 @@ public sealed class TutorialManager : Behaviour
         // The hint band holds one card: the move to learn now beats the unicorn reminder.
         HudController.Instance?.DisableDoubleTapIcon();
         hint.SetActive(true);
-        Invoke(DisAbleText, HintSeconds);
+        Invoke(_disAbleText, HintSeconds);
     }
 }

@@ -42,8 +42,11 @@ public sealed class BlockManager : Behaviour
         }
     }
 
-    /// <summary>Containers made for each pattern when the scene starts; more are made only if a run needs them.</summary>
-    public int prewarmPerPattern = 3;
+    /// <summary>
+    /// Containers made for each pattern when the scene starts: one per track piece (four), so even a run that
+    /// lays one pattern on every piece at once never makes another in the middle of play.
+    /// </summary>
+    public int prewarmPerPattern = 4;
 
     protected override void Awake()
     {

@@ -13,23 +13,19 @@ public sealed class DestroyObstacle : Behaviour
 
     private readonly Action _check;
 
-    // Made with the pooled object, which is built inactive and first woken mid-run: the call, and the name the
-    // scheduler reads from it (kept by the call once read), cost nothing when the pool first hands it out.
-    public DestroyObstacle()
-    {
-        _check = CheckBehindCamera;
-        _ = _check.Method.Name;
-    }
+    // Made with the pooled object, which is built inactive and first woken mid-run, and cancelled by the call
+    // itself rather than by name (a name is looked up by reflection): the pool's first hand-out costs nothing.
+    public DestroyObstacle() => _check = CheckBehindCamera;
 
     protected override void OnEnable()
     {
         // Scheduled calls outlive deactivation; dropping the old check first keeps one per object
         // however often the pool hands it out.
-        CancelInvoke(nameof(CheckBehindCamera));
+        CancelInvoke(_check);
         InvokeRepeating(_check, FirstCheck, CheckPeriod);
     }
 
-    protected override void OnDisable() => CancelInvoke(nameof(CheckBehindCamera));
+    protected override void OnDisable() => CancelInvoke(_check);
 
     public void CheckBehindCamera()
     {

@@ -10,17 +10,20 @@ public sealed class DestroyPowerUp : Behaviour
 {
     public const float CheckPeriod = 1f;
 
-    private Action? _check;
+    // Made with the pickup and cancelled by the call itself, not by name: a name is looked up by reflection,
+    // which makes garbage the first time, mid-run.
+    private readonly Action _check;
+
+    public DestroyPowerUp() => _check = CheckBehindCamera;
 
     // Scheduled on every placement, as a pooled pickup comes back many times; one check per pickup.
     protected override void OnEnable()
     {
-        _check ??= CheckBehindCamera;
-        CancelInvoke(nameof(CheckBehindCamera));
+        CancelInvoke(_check);
         InvokeRepeating(_check, CheckPeriod, CheckPeriod);
     }
 
-    protected override void OnDisable() => CancelInvoke(nameof(CheckBehindCamera));
+    protected override void OnDisable() => CancelInvoke(_check);
 
     public void CheckBehindCamera()
     {
@@ -28,7 +31,7 @@ public sealed class DestroyPowerUp : Behaviour
         if (!BehindCamera.IsBehind(transform)) return;
         PowerUpGenerator? generator = PowerUpGenerator.instance;
         if (generator != null) generator.isPowerOnScreen = false;
-        CancelInvoke(nameof(CheckBehindCamera));
+        CancelInvoke(_check);
         PowerUpGenerator.Remove(transform.parent != null ? transform.parent.gameObject : gameObject);
     }
 }

@@ -108,7 +108,15 @@ public sealed class GenerateCoinsInBlock : Behaviour, ILaidAgain
     }
 
     /// <summary>Hides the block's coins half a second later; nothing in the game calls it.</summary>
-    public void ResetCoins() => Invoke(Reset, 0.5f);
+    public void ResetCoins() => Invoke(_reset, 0.5f);
+
+    // Made once: a block's coins are reset again at every pass.
+    private readonly Action _reset;
+
+    public GenerateCoinsInBlock()
+    {
+        _reset = Reset;
+    }
 
     public void Reset()
     {

@@ -34,16 +34,23 @@ public sealed class PowerUpGenerator : Behaviour
     /// <summary>Pickups and letters taken off the track, kept for the next placements.</summary>
     public readonly PickupPool pool = new();
 
-    private readonly List<GameObject> _placed = new();
+    // Every pickup and letter ever placed (pooled ones come back onto it): room for all of them up front.
+    private readonly List<GameObject> _placed = new(64);
     private readonly HashSet<string> _reported = new();
 
     protected override void Awake() => instance = this;
 
-    // One of each pickup made up front: placements come every fifteen seconds and one is rarely still out.
+    /// <summary>
+    /// Copies of each pickup made up front. Placements come every fifteen seconds, but a pickup flown over or
+    /// passed stays out until the clean-up finds it behind the camera: a five-hour run was seen to have three of
+    /// one kind out at once.
+    /// </summary>
+    public const int PickupsKept = 3;
+
     protected override void Start()
     {
         foreach (Template? t in powerUps)
-            if (t != null) pool.Prewarm(t, 1);
+            if (t != null) pool.Prewarm(t, PickupsKept);
     }
 
     /// <summary>

@@ -20,12 +20,31 @@ public sealed class UpperCoinsScript : Behaviour
 
     public static UpperCoinsScript? instance { get => slot.value; set => slot.value = value; }
 
-    public readonly List<GameObject> UpperCoinList = new();
+    // Room for two of the longest lines (every flying level bought), so no flight grows the list.
+    private const int LineRoom = 2 * 200;
 
-    protected override void Awake() => instance = this;
+    public readonly List<GameObject> UpperCoinList = new(LineRoom);
+
+    // Every flight lays its line with these two, made with the scene; a flight that starts while a line is
+    // still being laid gets its own.
+    private JetpackCoinLine? _line;
+    private Coroutine? _lineRun;
+
+    protected override void Awake()
+    {
+        instance = this;
+        _line ??= new JetpackCoinLine(this);
+        _lineRun ??= FinishedCoroutine(_line);
+    }
 
     /// <summary>Starts <see cref="CreateJetpackCoins"/> on this component.</summary>
-    public Coroutine StartJetpackCoins() => StartCoroutine(CreateJetpackCoins());
+    public Coroutine StartJetpackCoins()
+    {
+        if (_line is { laying: true } && _lineRun is { isDone: false }) return StartCoroutine(CreateJetpackCoins());
+        _line ??= new JetpackCoinLine(this);
+        _line.Begin();
+        return _lineRun = StartCoroutine(_line, _lineRun);
+    }
 
     /// <summary>Coins in the line for the stored flying bonus: trunc(trunc(F + P) × 8 + (F + P)).</summary>
     public static int LineLength(float flyingBonus, float powerDuration)
@@ -34,45 +53,24 @@ public sealed class UpperCoinsScript : Behaviour
         return (int)((int)total * 8 + total);
     }
 
+    /// <summary>A new line of coins for the flight, laid one a step as a routine.</summary>
     public IEnumerator CreateJetpackCoins()
     {
-        GameManager? gm = GameManager.Instance;
-        PlayerScript? runner = PlayerScript.instance;
-        if (gm == null || runner == null)
-        {
-            Debug.LogWarning("UpperCoinsScript: no game manager or runner; no jetpack coins are laid");
-            yield break;
-        }
-        int n = LineLength(StoredBonus(), gm.powerDuration);
-        gm.numberOfUpperCoins = n;
-        int count = 0;
-        float x = BlockScript.LaneX(runner.currentLane);
-        float z = runner.transform.position.Z + LineStartAhead;
-        var wait = new WaitForSeconds(0.01f);
-        while (count < n)
-        {
-            if (PlayerPowerManager.instance?.isJetpackEnabled != true)
-            {
-                // One last coin, then the line ends.
-                count = n + 1;
-                yield return null;
-            }
-            count++;
-            if (count % 10 == 0) x = getCoinXPos(x);
-            z += gm.gapBetweenCoins;
-            GameObject? coin = ObjectPoolingManager.instance?.coinPool?.GetObject();
-            if (coin != null)
-            {
-                UpperCoinList.Add(coin);
-                coin.transform.position = new Vector3(x, gm.jetPackHeight, z);
-                coin.SetActive(true);
-            }
-            yield return wait;
-        }
+        var line = new JetpackCoinLine(this);
+        line.Begin();
+        return line;
     }
 
     /// <summary>Hides the line half a second later (the jetpack's end).</summary>
-    public void ResetCoins() => Invoke(Reset, ResetDelay);
+    public void ResetCoins() => Invoke(_reset, ResetDelay);
+
+    // Scheduled at the end of every flight; made once.
+    private readonly Action _reset;
+
+    public UpperCoinsScript()
+    {
+        _reset = Reset;
+    }
 
     public void Reset()
     {
@@ -89,7 +87,7 @@ public sealed class UpperCoinsScript : Behaviour
     }
 
     // A value stored with the wrong type reads as no bonus; say so rather than shorten the line silently.
-    private static float StoredBonus()
+    internal static float StoredBonus()
     {
         float bonus = PlayerPrefs.GetFloat(FlyingKey, 0f);
         // A key of another type reads as whichever default is asked for.
