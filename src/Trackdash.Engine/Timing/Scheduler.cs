@@ -83,7 +83,7 @@ internal sealed class Scheduler
         foreach (Entry e in _entries)
         {
             if (e.owner != owner) continue;
-            if (ReferenceEquals(e.op.Target, op.Target) ? e.op.Equals(op) : e.name == (name ??= op.Method.Name)) e.cancelled = true;
+            if (ReferenceEquals(e.op.Target, op.Target) ? e.op.Equals(op) : e.name == (name ??= op.Method.Name)) e.cancelled = _cancelled = true;
         }
     }
 
