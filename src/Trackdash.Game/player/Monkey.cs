@@ -15,10 +15,11 @@ using ScreenState = Trackdash.Game.Core.GameManager.GameState;
 public sealed class Monkey
 {
     /// <summary>
-    /// Live objects a soak may reach: the scene with its pools, menus and a long run's track and
-    /// blocks (about 1,400 at the busiest) with room to spare; a leak of objects crosses it.
+    /// Live objects a soak may reach: the scene with its pools made full size up front (about 2,830 in a
+    /// long run, just under 3,000 for a moment while a scene is rebuilt) with room to spare; a leak of
+    /// objects crosses it within a soak.
     /// </summary>
-    public const int objectBound = 3000;
+    public const int objectBound = 3500;
 
     public const double shortestAutopilotStretch = 30, longestAutopilotStretch = 150;
 
