@@ -143,6 +143,8 @@ public sealed class Consent : Behaviour
 
     public void configureConsent() => appPackage = Application.identifier;
 
+    private const string NoNoticeLine = AdsUtility.LogPrefix + "There was";
+
     /// <summary>Fetches the notice; the answer is plain text to show, never markup to interpret.</summary>
     public IEnumerator GetTextFromWWW()
     {
@@ -152,7 +154,7 @@ public sealed class Consent : Behaviour
         downloading = false;
         if (request.error.Length > 0)
         {
-            AdsUtility.log("There was");
+            Debug.Log(NoNoticeLine);
             ShowText(PolicyText);
             yield break;
         }
@@ -184,10 +186,16 @@ public sealed class Consent : Behaviour
         PrivacyPolicyButton?.SetActive(true);
     }
 
+    // The notice is shortened once per text: the answer may arrive in the middle of a run.
+    private static string? _shortenedFrom, _shortened;
+
     private static string Shorten(string text)
     {
+        if (ReferenceEquals(text, _shortenedFrom)) return _shortened!;
         int max = Math.Max(1, PrivacySettings.maxShownChars);
-        return text.Length <= max ? text : text[..max] + "...";
+        _shortened = text.Length <= max ? text : text[..max] + "...";
+        _shortenedFrom = text;
+        return _shortened;
     }
 
     private static bool RunStartedAtOnce()

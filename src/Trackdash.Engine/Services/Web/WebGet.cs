@@ -43,7 +43,8 @@ public static class WebGet
         if (!IsWebAddress(url, out string reason))
         {
             var refused = WebResult.Failure(url ?? "", 0, reason);
-            queue.Post(() => Deliver(queue.runtime.log, request, refused, done));
+            string refusal = Warning(refused);
+            queue.Post(() => Deliver(queue.runtime.log, request, refused, refusal, done));
             return request;
         }
         HttpClient client = Client();
@@ -58,15 +59,19 @@ public static class WebGet
                 // Whatever went wrong, the caller must still hear the end of its request.
                 result = WebResult.Failure(url!, 0, $"the request failed: {ex.Message}");
             }
-            queue.Post(() => Deliver(queue.runtime.log, request, result, done));
+            // The warning is worded here, off the main thread, so an answer arriving mid-run costs its frame nothing.
+            string? warning = result.ok ? null : Warning(result);
+            queue.Post(() => Deliver(queue.runtime.log, request, result, warning, done));
         });
         return request;
     }
 
-    private static void Deliver(Log log, WebRequest request, WebResult result, Action<WebResult>? done)
+    private static string Warning(WebResult result) => $"Web: GET {result.url} failed: {result.error}";
+
+    private static void Deliver(Log log, WebRequest request, WebResult result, string? warning, Action<WebResult>? done)
     {
         request.Complete(result);
-        if (!result.ok) log.Warning($"Web: GET {result.url} failed: {result.error}");
+        if (warning != null) log.Warning(warning);
         done?.Invoke(result);
     }
 
