@@ -33,7 +33,7 @@ public static class MeshPartition
 
     /// <summary>
     /// As above, with the mesh's detail levels kept apart: every always-drawn cell first, then the near-only
-    /// cells, then the far-only ones, all on one grid, so a renderer can pick near or far per grid cell and the
+    /// cells, then the far-only ones (those two by grid cell, then facing), all on one grid, so a renderer can pick near or far per grid cell and the
     /// always-drawn runs of neighbouring cells still join. A mesh with detail levels is always cut (at least one
     /// cell per level), since its cells are what tell the levels apart.
     /// </summary>
@@ -60,7 +60,7 @@ public static class MeshPartition
             int ix = Math.Clamp((int)((centroid.X - min.X) / sx), 0, nx - 1);
             int iy = Math.Clamp((int)((centroid.Y - min.Y) / sy), 0, ny - 1);
             int iz = Math.Clamp((int)((centroid.Z - min.Z) / sz), 0, nz - 1);
-            cellOf[t] = (int)detail.LevelOf(t) * perLevel + Facing(a, b, c) * ground + (iz * ny + iy) * nx + ix;
+            cellOf[t] = Key(detail.LevelOf(t), Facing(a, b, c), (iz * ny + iy) * nx + ix, ground);
             counts[cellOf[t]]++;
         }
 
@@ -90,16 +90,33 @@ public static class MeshPartition
             Vector3 centre = (lo + hi) * 0.5f;
             float r2 = 0f;
             foreach (int k in run) r2 = MathF.Max(r2, Vector3.DistanceSquared(vertices[k], centre));
-            int g = i % ground, gx = g % nx, gy = g / nx % ny, gz = g / nx / ny;
+            (Engine.DetailLevel level, int facing, int g) = Unkey(i, ground);
+            int gx = g % nx, gy = g / nx % ny, gz = g / nx / ny;
             // The grid cell's own middle decides near or far, the same for every level's cell there.
             var gridCentre = new Vector3(min.X + (gx + 0.5f) * sx, min.Y + (gy + 0.5f) * sy, min.Z + (gz + 0.5f) * sz);
-            cells.Add(new MeshCell(starts[i], counts[i] * 3, centre, MathF.Sqrt(r2), i % perLevel / ground, lo, hi)
+            cells.Add(new MeshCell(starts[i], counts[i] * 3, centre, MathF.Sqrt(r2), facing, lo, hi)
             {
-                level = (Engine.DetailLevel)(i / perLevel),
+                level = level,
                 gridCentre = gridCentre,
             });
         }
         return cells.Count > 1 || levels ? (ordered, cells.ToArray()) : (triangles, null);
+    }
+
+    private const int Facings = MeshCell.AnyFacing + 1;
+
+    // Always-drawn cells go by facing, then grid cell (near first along +z), so a facing turned away drops out as
+    // one block. Near and far cells go by grid cell first: the near ones in view are then one run, and the far
+    // ones another, with only small facing gaps between, where a draw of each facing would break at every level.
+    private static int Key(Engine.DetailLevel level, int facing, int grid, int ground) => level == Engine.DetailLevel.Always
+        ? facing * ground + grid
+        : (int)level * ground * Facings + grid * Facings + facing;
+
+    private static (Engine.DetailLevel level, int facing, int grid) Unkey(int key, int ground)
+    {
+        var level = (Engine.DetailLevel)(key / (ground * Facings));
+        int rest = key % (ground * Facings);
+        return level == Engine.DetailLevel.Always ? (level, rest / ground, rest % ground) : (level, rest % Facings, rest / Facings);
     }
 
     /// <summary>
