@@ -26,7 +26,8 @@ public static class BareDraw
         {
             if (!meshes.TryGetValue(item.mesh.id, out RMesh mesh))
             {
-                mesh = DeviceMeshBuilder.Upload(item.mesh.vertices, item.mesh.normals, item.mesh.colors, item.mesh.triangles, flipWinding: false);
+                // The mesh at full detail: every near part, none of their far stand-ins, as a naive draw shows it.
+                mesh = DeviceMeshBuilder.Upload(item.mesh.vertices, item.mesh.normals, item.mesh.colors, item.mesh.fullDetailTriangles, flipWinding: false);
                 meshes[item.mesh.id] = mesh;
             }
             draws.Add((mesh, ViewMatrices.ForDevice(item.world), DeviceMeshBuilder.ToDevice(item.color)));

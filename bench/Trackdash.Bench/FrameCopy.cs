@@ -24,7 +24,8 @@ public sealed class FrameCopy
     public readonly List<Quad> quads = new();
     public readonly List<Label> labels = new();
 
-    public int triangles => items.Sum(i => i.mesh.triangleCount);
+    /// <summary>Triangles of the naive draw: every mesh at full detail (near parts, no far stand-ins).</summary>
+    public int triangles => items.Sum(i => i.mesh.fullDetailTriangles.Length / 3);
     public int glyphs => labels.Sum(l => l.text.Count(c => !char.IsWhiteSpace(c)));
 
     public static FrameCopy Take(EngineRuntime rt, int width, int height)

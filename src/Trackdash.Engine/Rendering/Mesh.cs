@@ -37,6 +37,38 @@ public sealed class Mesh
     public int vertexCount => _vertices.Length;
     public int triangleCount => _triangles.Length / 3;
 
+    /// <summary>How the triangles split into always, near-only and far-only parts; none unless <see cref="SetDetail"/> was called.</summary>
+    public MeshDetail detail => _detail ?? MeshDetail.None(triangleCount);
+    private MeshDetail? _detail;
+
+    /// <summary>True when some triangles are drawn only near or only far.</summary>
+    public bool hasDetailLevels => _detail is MeshDetail d && d.HasLevels(triangleCount);
+
+    /// <summary>
+    /// Marks triangles [<paramref name="nearStart"/>, <paramref name="farStart"/>) as drawn only nearer than
+    /// <paramref name="distance"/> and those from <paramref name="farStart"/> on only from there on.
+    /// </summary>
+    public void SetDetail(int nearStart, int farStart, float distance)
+    {
+        ThrowIfReadOnly();
+        if (nearStart < 0 || farStart < nearStart || farStart > triangleCount)
+            throw new ArgumentException($"mesh '{name}': detail split {nearStart}..{farStart} does not fit its {triangleCount} triangles");
+        if (!(distance > 0f)) throw new ArgumentOutOfRangeException(nameof(distance), distance, $"mesh '{name}': the detail distance must be above 0");
+        _detail = new MeshDetail(nearStart, farStart, distance);
+        version++;
+    }
+
+    /// <summary>The triangles drawn when every near part shows and no far stand-in does (the mesh at full detail).</summary>
+    public ReadOnlySpan<int> fullDetailTriangles
+    {
+        get
+        {
+            if (_detail is not MeshDetail d) return _triangles;
+            // Always and near parts first, then the far ones: full detail leaves out only the tail.
+            return _triangles.AsSpan(0, d.farStart * 3);
+        }
+    }
+
     /// <summary>
     /// Replaces the whole geometry. Missing normals are computed from the faces; colours are optional
     /// but, when given, one per vertex. Indices must name existing vertices.
@@ -61,6 +93,7 @@ public sealed class Mesh
         _triangles = triangles;
         _colors = colors;
         _normals = normals ?? new Vector3[vertices.Length];
+        _detail = null;
         if (normals == null) RecalculateNormals(_vertices, _triangles, _normals);
         RecalculateBounds();
         version++;
@@ -94,6 +127,7 @@ public sealed class Mesh
     {
         var copy = new Mesh(newName ?? name);
         copy.SetGeometry((Vector3[])_vertices.Clone(), (Vector3[])_normals.Clone(), (Color[]?)_colors?.Clone(), (int[])_triangles.Clone());
+        if (_detail is MeshDetail d) copy.SetDetail(d.nearStart, d.farStart, d.distance);
         return copy;
     }
 
@@ -143,6 +177,9 @@ public sealed class Mesh
     private static readonly Lazy<Mesh> _cylinder = new(() => Primitives.Cylinder(12).Freeze());
     private static readonly Lazy<Mesh> _sphere = new(() => Primitives.Sphere(12, 8).Freeze());
     private static readonly Lazy<Mesh> _cone = new(() => Primitives.Cone(12).Freeze());
+    private static readonly Lazy<Mesh> _lowCylinder = new(() => Primitives.Cylinder(6).Freeze());
+    private static readonly Lazy<Mesh> _lowSphere = new(() => Primitives.Sphere(8, 6).Freeze());
+    private static readonly Lazy<Mesh> _lowCone = new(() => Primitives.Cone(6).Freeze());
     private static readonly Lazy<Mesh> _plane = new(() => Primitives.Plane().Freeze());
     private static readonly Lazy<Mesh> _quad = new(() => Primitives.Quad().Freeze());
     private static readonly Lazy<Mesh> _torus = new(() => Primitives.Torus(16, 8, 0.35f, 0.15f).Freeze());
@@ -155,6 +192,12 @@ public sealed class Mesh
     public static Mesh Sphere => _sphere.Value;
     /// <summary>Unit base diameter and height, centred, apex at +y.</summary>
     public static Mesh Cone => _cone.Value;
+    /// <summary>As <see cref="Cylinder"/> with 6 sides: a far stand-in.</summary>
+    public static Mesh LowCylinder => _lowCylinder.Value;
+    /// <summary>As <see cref="Sphere"/> with about half the triangles: a far stand-in.</summary>
+    public static Mesh LowSphere => _lowSphere.Value;
+    /// <summary>As <see cref="Cone"/> with 6 sides: a far stand-in.</summary>
+    public static Mesh LowCone => _lowCone.Value;
     /// <summary>Unit quad in the XZ plane facing +y.</summary>
     public static Mesh Plane => _plane.Value;
     /// <summary>Unit quad in the XY plane facing -z (towards a camera looking along +z).</summary>

@@ -9,9 +9,17 @@ namespace Trackdash.Engine;
 public sealed class MeshBuilder
 {
     private readonly GeometryWriter _g = new();
+    private readonly List<int> _near = new();
+    private readonly List<int> _far = new();
 
     public int vertexCount => _g.vertices.Count;
-    public int triangleCount => _g.triangles.Count / 3;
+    public int triangleCount => (_g.triangles.Count + _near.Count + _far.Count) / 3;
+
+    /// <summary>
+    /// Where what is added from now on goes: parts for every distance, fine parts for near only, or their plainer
+    /// stand-ins for far only (see <see cref="Build(string, float)"/>).
+    /// </summary>
+    public DetailLevel level { get; set; } = DetailLevel.Always;
 
     /// <summary>Appends <paramref name="mesh"/> transformed by <paramref name="transform"/> (row-vector convention: scale * rotation * translation).</summary>
     public MeshBuilder Add(Mesh mesh, in Matrix4x4 transform, Color color)
@@ -34,11 +42,12 @@ public sealed class MeshBuilder
             _g.colors.Add(c == null ? color : Multiply(c[i], color));
         }
         int[] t = mesh.triangles;
+        List<int> into = level switch { DetailLevel.Near => _near, DetailLevel.Far => _far, _ => _g.triangles };
         for (int i = 0; i < t.Length; i += 3)
         {
-            _g.triangles.Add(baseIndex + t[i]);
-            _g.triangles.Add(baseIndex + (mirrored ? t[i + 2] : t[i + 1]));
-            _g.triangles.Add(baseIndex + (mirrored ? t[i + 1] : t[i + 2]));
+            into.Add(baseIndex + t[i]);
+            into.Add(baseIndex + (mirrored ? t[i + 2] : t[i + 1]));
+            into.Add(baseIndex + (mirrored ? t[i + 1] : t[i + 2]));
         }
         return this;
     }
@@ -55,10 +64,27 @@ public sealed class MeshBuilder
         Matrix4x4.CreateScale(scale) * Matrix4x4.CreateFromQuaternion(rotation) * Matrix4x4.CreateTranslation(position);
 
     /// <summary>The combined mesh, with per-vertex colours. The builder can go on appending for another mesh.</summary>
-    public Mesh Build(string name = "Combined") => _g.ToMesh(name, true);
+    public Mesh Build(string name = "Combined") => Build(name, float.PositiveInfinity);
+
+    /// <summary>
+    /// The combined mesh; when near-only or far-only parts were added, the near ones show closer than
+    /// <paramref name="detailDistance"/> and the far ones from there on.
+    /// </summary>
+    public Mesh Build(string name, float detailDistance)
+    {
+        if (_near.Count == 0 && _far.Count == 0) return _g.ToMesh(name, true);
+        int always = _g.triangles.Count / 3;
+        int[] triangles = [.. _g.triangles, .. _near, .. _far];
+        var mesh = new Mesh(name, _g.vertices.ToArray(), _g.normals.ToArray(), _g.colors.ToArray(), triangles);
+        mesh.SetDetail(always, always + _near.Count / 3, float.IsFinite(detailDistance) ? detailDistance : float.MaxValue);
+        return mesh;
+    }
 
     public void Clear()
     {
+        _near.Clear();
+        _far.Clear();
+        level = DetailLevel.Always;
         _g.vertices.Clear();
         _g.normals.Clear();
         _g.colors.Clear();

@@ -9,14 +9,49 @@ namespace Trackdash.Game.Content;
 /// </summary>
 public static class TrackMeshKit
 {
-    /// <summary>A box centred at <paramref name="center"/>, cut into pieces of at most <see cref="TrackSettings.bendSegment"/> along z.</summary>
+    /// <summary>
+    /// A box centred at <paramref name="center"/>, cut into pieces of at most <see cref="TrackSettings.bendSegment"/>
+    /// along z. The pieces share their long faces' edges and have no faces between them (those would sit inside
+    /// the box, where nothing sees them), only the two end caps.
+    /// </summary>
     public static void LongBox(MeshBuilder b, Vector3 center, Vector3 size, Color color, float segment = TrackSettings.bendSegment)
     {
         int pieces = Math.Max(1, (int)MathF.Ceiling(size.Z / segment - 1e-4f));
-        float step = size.Z / pieces;
-        float z0 = center.Z - size.Z / 2f;
-        for (int i = 0; i < pieces; i++)
-            b.AddCube(new Vector3(center.X, center.Y, z0 + step * (i + 0.5f)), new Vector3(size.X, size.Y, step), color);
+        Vector3 lo = center - size / 2f, hi = center + size / 2f;
+        var v = new List<Vector3>();
+        var n = new List<Vector3>();
+        var tri = new List<int>();
+        float Z(int i) => lo.Z + size.Z * i / pieces;
+        // Each long face is a strip of quads whose corners at the cuts are shared along the strip.
+        void Strip(Func<float, (Vector3, Vector3)> edge, Vector3 normal)
+        {
+            int s = v.Count;
+            for (int i = 0; i <= pieces; i++)
+            {
+                (Vector3 p, Vector3 q) = edge(Z(i));
+                v.Add(p); v.Add(q);
+                n.Add(normal); n.Add(normal);
+            }
+            for (int i = 0; i < pieces; i++)
+            {
+                int a = s + i * 2;
+                Triangle(v, tri, a, a + 1, a + 3, normal);
+                Triangle(v, tri, a, a + 3, a + 2, normal);
+            }
+        }
+        Strip(z => (new(lo.X, hi.Y, z), new(hi.X, hi.Y, z)), Vector3.UnitY);
+        Strip(z => (new(lo.X, lo.Y, z), new(hi.X, lo.Y, z)), -Vector3.UnitY);
+        Strip(z => (new(lo.X, lo.Y, z), new(lo.X, hi.Y, z)), -Vector3.UnitX);
+        Strip(z => (new(hi.X, lo.Y, z), new(hi.X, hi.Y, z)), Vector3.UnitX);
+        foreach ((float z, Vector3 normal) in ((float, Vector3)[])[(lo.Z, -Vector3.UnitZ), (hi.Z, Vector3.UnitZ)])
+        {
+            int s = v.Count;
+            v.AddRange([new(lo.X, lo.Y, z), new(hi.X, lo.Y, z), new(hi.X, hi.Y, z), new(lo.X, hi.Y, z)]);
+            n.AddRange([normal, normal, normal, normal]);
+            Triangle(v, tri, s, s + 1, s + 2, normal);
+            Triangle(v, tri, s, s + 2, s + 3, normal);
+        }
+        b.Add(new Mesh("LongBox", v.ToArray(), n.ToArray(), null, tri.ToArray()), Matrix4x4.Identity, color);
     }
 
     /// <summary>
@@ -65,6 +100,82 @@ public static class TrackMeshKit
     {
         if (Vector3.Dot(Vector3.Cross(v[b] - v[a], v[c] - v[a]), outward) < 0f) (b, c) = (c, b);
         tri.Add(a); tri.Add(b); tri.Add(c);
+    }
+
+    /// <summary>
+    /// A sphere: round near the camera, with about half the triangles from the detail distance on, where the
+    /// difference is a pixel or two at its edge.
+    /// </summary>
+    public static void Sphere(MeshBuilder b, Vector3 center, float diameter, Color color)
+    {
+        b.level = DetailLevel.Near;
+        b.AddSphere(center, diameter, color);
+        b.level = DetailLevel.Far;
+        b.Add(Mesh.LowSphere, center, new Vector3(diameter), color);
+        b.level = DetailLevel.Always;
+    }
+
+    /// <summary>A cylinder (poles, trunks): twelve sides near the camera, six from the detail distance on.</summary>
+    public static void Cylinder(MeshBuilder b, Vector3 center, float diameter, float height, Color color, Quaternion? rotation = null)
+    {
+        b.level = DetailLevel.Near;
+        b.AddCylinder(center, diameter, height, color, rotation);
+        b.level = DetailLevel.Far;
+        b.Add(Mesh.LowCylinder, center, new Vector3(diameter, height, diameter), color, rotation);
+        b.level = DetailLevel.Always;
+    }
+
+    /// <summary>
+    /// A small box (a window frame, a sleeper): whole near the camera; from the detail distance on only the faces
+    /// looking along <paramref name="farFaces"/>, the ones that show from afar (its thin sides are then under a pixel).
+    /// </summary>
+    public static void DetailBox(MeshBuilder b, Vector3 center, Vector3 size, Color color, params Vector3[] farFaces)
+    {
+        b.level = DetailLevel.Near;
+        b.AddCube(center, size, color);
+        b.level = DetailLevel.Far;
+        foreach (Vector3 face in farFaces) b.Add(CubeFace(face), center, size, color);
+        b.level = DetailLevel.Always;
+    }
+
+    /// <summary>Only the faces of a box looking along <paramref name="faces"/>, for boxes whose other faces are always hidden.</summary>
+    public static void BoxFaces(MeshBuilder b, Vector3 center, Vector3 size, Color color, params Vector3[] faces)
+    {
+        foreach (Vector3 face in faces) b.Add(CubeFace(face), center, size, color);
+    }
+
+    private static readonly Dictionary<Vector3, Mesh> cubeFaces = new();
+
+    // One face of the unit cube, with the cube's own corners, so it lines up with the whole box exactly.
+    private static Mesh CubeFace(Vector3 normal)
+    {
+        lock (cubeFaces)
+        {
+            if (cubeFaces.TryGetValue(normal, out Mesh? face)) return face;
+            Mesh cube = Mesh.Cube;
+            var v = new List<Vector3>();
+            var n = new List<Vector3>();
+            var tri = new List<int>();
+            var at = new Dictionary<int, int>();
+            foreach (int t in Enumerable.Range(0, cube.triangleCount))
+            {
+                if (Vector3.Dot(cube.normals[cube.triangles[t * 3]], normal) < 0.99f) continue;
+                for (int k = 0; k < 3; k++)
+                {
+                    int src = cube.triangles[t * 3 + k];
+                    if (!at.TryGetValue(src, out int dst))
+                    {
+                        dst = at[src] = v.Count;
+                        v.Add(cube.vertices[src]);
+                        n.Add(cube.normals[src]);
+                    }
+                    tri.Add(dst);
+                }
+            }
+            face = new Mesh("CubeFace", v.ToArray(), n.ToArray(), null, tri.ToArray());
+            cubeFaces[normal] = face;
+            return face;
+        }
     }
 
     /// <summary>A renderer child drawing <paramref name="mesh"/> with a shared material.</summary>

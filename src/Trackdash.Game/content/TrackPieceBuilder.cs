@@ -54,18 +54,30 @@ public static class TrackPieceBuilder
         return root;
     }
 
-    /// <summary>Ballast, and per lane a gravel bed, sleepers and two rails, from z = 0 to <paramref name="length"/>.</summary>
+    /// <summary>
+    /// Ballast, and per lane a gravel bed, sleepers and two rails, from z = 0 to <paramref name="length"/>. The ballast
+    /// is its top where no gravel bed covers it and its front edge, the only parts of it ever seen: the beds hide the
+    /// rest of its top, the paths beside the track its sides, and the piece before it its front edge.
+    /// </summary>
     public static Mesh TrackMesh(float length)
     {
         var b = new MeshBuilder();
         float mid = length / 2f;
-        b.AddCube(new Vector3(0f, -0.35f, mid), new Vector3(TrackSettings.trackHalfWidth * 2f, 0.3f, length), TrackPalette.ballast);
-        TrackMeshKit.LongBox(b, new Vector3(0f, -0.2f, mid), new Vector3(TrackSettings.trackHalfWidth * 2f, 0.02f, length), TrackPalette.ballast);
+        float half = TrackSettings.trackHalfWidth;
+        TrackMeshKit.BoxFaces(b, new Vector3(0f, -0.35f, mid), new Vector3(half * 2f, 0.3f, length), TrackPalette.ballast, -Vector3.UnitZ);
+        float[] lanes = Content.GameSettings.lanePositions.Order().ToArray();
+        float from = -half;
+        foreach (float x in lanes.Append(half + TrackSettings.gravelWidth / 2f))
+        {
+            float to = Math.Min(half, x - TrackSettings.gravelWidth / 2f);
+            if (to > from) TrackMeshKit.LongBox(b, new Vector3((from + to) / 2f, -0.2f, mid), new Vector3(to - from, 0.02f, length), TrackPalette.ballast);
+            from = x + TrackSettings.gravelWidth / 2f;
+        }
         foreach (float x in Content.GameSettings.lanePositions)
         {
             TrackMeshKit.LongBox(b, new Vector3(x, -0.12f, mid), new Vector3(TrackSettings.gravelWidth, 0.2f, length), TrackPalette.gravel);
             for (float z = TrackSettings.sleeperSpacing / 2f; z < length; z += TrackSettings.sleeperSpacing)
-                b.AddCube(new Vector3(x, 0.04f, z), new Vector3(TrackSettings.railGauge + 1.6f, 0.2f, 0.9f), TrackPalette.sleeper);
+                TrackMeshKit.DetailBox(b, new Vector3(x, 0.04f, z), new Vector3(TrackSettings.railGauge + 1.6f, 0.2f, 0.9f), TrackPalette.sleeper, Vector3.UnitY, -Vector3.UnitZ);
             foreach (float side in (float[])[-1f, 1f])
             {
                 float rx = x + side * TrackSettings.railGauge / 2f;
@@ -73,6 +85,6 @@ public static class TrackPieceBuilder
                 TrackMeshKit.LongBox(b, new Vector3(rx, 0.36f, mid), new Vector3(0.3f, 0.3f, length), TrackPalette.rail);
             }
         }
-        return b.Build($"Track{length}");
+        return b.Build($"Track{length}", TrackSettings.detailDistance);
     }
 }

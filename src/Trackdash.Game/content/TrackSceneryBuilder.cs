@@ -29,7 +29,7 @@ public static class TrackSceneryBuilder
             }
         }
         if (kind == TrackScenery.Walls) Gantries(b, length);
-        return b.Build($"Scenery{kind}{length}");
+        return b.Build($"Scenery{kind}{length}", TrackSettings.detailDistance);
     }
 
     private static void Ground(MeshBuilder b, float length)
@@ -53,10 +53,10 @@ public static class TrackSceneryBuilder
         {
             float bx = side * (Edge + 8f + (float)rng.NextDouble() * 8f);
             float size = 2.5f + (float)rng.NextDouble() * 2.5f;
-            b.AddSphere(new Vector3(bx, size * 0.35f, z), size, rng.Next(2) == 0 ? TrackPalette.bush : TrackPalette.bushLight);
-            b.AddSphere(new Vector3(bx + side * size * 0.5f, size * 0.3f, z + size * 0.4f), size * 0.8f, TrackPalette.bush);
+            TrackMeshKit.Sphere(b, new Vector3(bx, size * 0.35f, z), size, rng.Next(2) == 0 ? TrackPalette.bush : TrackPalette.bushLight);
+            TrackMeshKit.Sphere(b, new Vector3(bx + side * size * 0.5f, size * 0.3f, z + size * 0.4f), size * 0.8f, TrackPalette.bush);
             if (rng.Next(3) == 0)
-                b.AddSphere(new Vector3(bx - side * size * 0.4f, size * 0.6f, z - size * 0.3f), 0.6f, rng.Next(2) == 0 ? TrackPalette.flower : TrackPalette.flowerYellow);
+                TrackMeshKit.Sphere(b, new Vector3(bx - side * size * 0.4f, size * 0.6f, z - size * 0.3f), 0.6f, rng.Next(2) == 0 ? TrackPalette.flower : TrackPalette.flowerYellow);
         }
     }
 
@@ -65,9 +65,9 @@ public static class TrackSceneryBuilder
         for (float z = 0f; z < length; z += 20f)
         {
             float px = side * (Edge + 3.5f);
-            b.AddCylinder(new Vector3(px, 3.5f, z + 10f), 0.35f, 7f, TrackPalette.poleDark);
+            TrackMeshKit.Cylinder(b, new Vector3(px, 3.5f, z + 10f), 0.35f, 7f, TrackPalette.poleDark);
             b.AddCube(new Vector3(px - side * 0.8f, 7f, z + 10f), new Vector3(2f, 0.3f, 0.4f), TrackPalette.poleDark);
-            b.AddSphere(new Vector3(px - side * 1.6f, 6.7f, z + 10f), 0.8f, TrackPalette.lamp);
+            TrackMeshKit.Sphere(b, new Vector3(px - side * 1.6f, 6.7f, z + 10f), 0.8f, TrackPalette.lamp);
         }
         float at = 2f;
         while (at < length - 8f)
@@ -98,17 +98,18 @@ public static class TrackSceneryBuilder
         {
             b.AddCube(new Vector3(cx, height + 0.35f, cz), new Vector3(depth + 0.6f, 0.7f, width + 0.6f), TrackPalette.wallCap);
         }
-        // Windows on the wall that faces the track.
+        // Windows on the wall that faces the track; from afar only their faces towards it show.
         float wallX = side * front - side * 0.06f;
+        var toTrack = new Vector3(-side, 0f, 0f);
         for (float y = 3.5f; y < height - 1.5f; y += 4.5f)
         {
             for (float z = z0 + 2.5f; z < z0 + width - 2f; z += 4f)
             {
-                b.AddCube(new Vector3(wallX, y, z + 1f), new Vector3(0.2f, 2.4f, 2.2f), TrackPalette.windowFrame);
-                b.AddCube(new Vector3(wallX - side * 0.08f, y, z + 1f), new Vector3(0.2f, 1.9f, 1.7f), TrackPalette.window);
+                TrackMeshKit.DetailBox(b, new Vector3(wallX, y, z + 1f), new Vector3(0.2f, 2.4f, 2.2f), TrackPalette.windowFrame, toTrack);
+                TrackMeshKit.DetailBox(b, new Vector3(wallX - side * 0.08f, y, z + 1f), new Vector3(0.2f, 1.9f, 1.7f), TrackPalette.window, toTrack);
             }
         }
-        b.AddCube(new Vector3(wallX - side * 0.05f, 1.6f, cz), new Vector3(0.2f, 3.2f, 2f), TrackPalette.door);
+        TrackMeshKit.DetailBox(b, new Vector3(wallX - side * 0.05f, 1.6f, cz), new Vector3(0.2f, 3.2f, 2f), TrackPalette.door, toTrack);
     }
 
     private static void Walls(MeshBuilder b, Random rng, float side, float length)
@@ -121,9 +122,9 @@ public static class TrackSceneryBuilder
         {
             Color c = TrackPalette.graffiti[rng.Next(TrackPalette.graffiti.Length)];
             float w = 4f + rng.Next(3) * 1.5f;
-            b.AddCube(new Vector3(face, 2.4f, z + w / 2f), new Vector3(0.12f, 2.6f + (float)rng.NextDouble(), w), c);
+            TrackMeshKit.DetailBox(b, new Vector3(face, 2.4f, z + w / 2f), new Vector3(0.12f, 2.6f + (float)rng.NextDouble(), w), c, new Vector3(-side, 0f, 0f));
             Color c2 = TrackPalette.graffiti[rng.Next(TrackPalette.graffiti.Length)];
-            b.AddSphere(new Vector3(face - side * 0.05f, 2.6f, z + w / 2f), 1.6f, c2);
+            TrackMeshKit.Sphere(b, new Vector3(face - side * 0.05f, 2.6f, z + w / 2f), 1.6f, c2);
         }
         // Houses peek over the wall farther out.
         for (float z = 5f; z < length - 10f; z += 24f + rng.Next(3) * 4f)
@@ -150,14 +151,14 @@ public static class TrackSceneryBuilder
         for (float z = 10f; z < length; z += 30f)
         {
             float px = side * (Edge + 2.5f);
-            b.AddCylinder(new Vector3(px, 5f, z), 0.5f, 10f, TrackPalette.trunk);
+            TrackMeshKit.Cylinder(b, new Vector3(px, 5f, z), 0.5f, 10f, TrackPalette.trunk);
             b.AddCube(new Vector3(px, 9.2f, z), new Vector3(3.6f, 0.35f, 0.35f), TrackPalette.trunk);
         }
         for (float z = 3f; z < length; z += 8f + (float)rng.NextDouble() * 8f)
         {
             float tx = side * (Edge + 9f + (float)rng.NextDouble() * 16f);
             float h = 5f + (float)rng.NextDouble() * 5f;
-            b.AddCylinder(new Vector3(tx, h * 0.3f, z), 0.9f, h * 0.6f, TrackPalette.trunk);
+            TrackMeshKit.Cylinder(b, new Vector3(tx, h * 0.3f, z), 0.9f, h * 0.6f, TrackPalette.trunk);
             if (rng.Next(2) == 0)
             {
                 b.AddCone(new Vector3(tx, h * 0.75f, z), h * 0.8f, h * 0.7f, TrackPalette.leaves);
@@ -165,10 +166,10 @@ public static class TrackSceneryBuilder
             }
             else
             {
-                b.AddSphere(new Vector3(tx, h * 0.85f, z), h * 0.75f, TrackPalette.bush);
+                TrackMeshKit.Sphere(b, new Vector3(tx, h * 0.85f, z), h * 0.75f, TrackPalette.bush);
             }
             if (rng.Next(4) == 0)
-                b.AddCylinder(new Vector3(tx + side * 5f, 1.2f, z + 3f), 2.4f, 2.4f, TrackPalette.hay, TrackMeshKit.AxisAlongX);
+                TrackMeshKit.Cylinder(b, new Vector3(tx + side * 5f, 1.2f, z + 3f), 2.4f, 2.4f, TrackPalette.hay, TrackMeshKit.AxisAlongX);
         }
     }
 }

@@ -27,6 +27,13 @@ public static class TrackSettings
     /// <summary>Geometry is cut into pieces this long along z, because the curved world bends vertices, not faces.</summary>
     public const float bendSegment = 10f;
 
+    /// <summary>
+    /// View depth from which the track and scenery show their plainer far parts: lower-sided spheres and poles,
+    /// only the faces of windows and sleepers that look towards the camera. There the parts left out are a pixel
+    /// or two wide, and the fog starts not far behind.
+    /// </summary>
+    public const float detailDistance = 80f;
+
     /// <summary>Half the width of the ballast under the three lanes.</summary>
     public const float trackHalfWidth = 15f;
 

@@ -12,4 +12,6 @@ internal sealed class DeviceMesh
     public Vector3 centre;
     public float radius;
     public MeshCell[]? cells;
+    /// <summary>View depth from which far parts replace near ones (cells of those levels only).</summary>
+    public float detailDistance = float.PositiveInfinity;
 }

@@ -36,9 +36,12 @@ internal sealed class MeshCache : IDisposable
         e.version = mesh.version;
         // Big meshes are uploaded with their triangles in cell order, so the cells the camera sees draw as runs.
         bool indexed = mesh.vertexCount <= ushort.MaxValue;
-        (int[] triangles, MeshCell[]? cells) = indexed ? MeshPartition.Split(mesh.vertices, mesh.triangles) : (mesh.triangles, null);
+        // A mesh too big for 16-bit indices is drawn whole, at full detail.
+        (int[] triangles, MeshCell[]? cells) = indexed ? MeshPartition.Split(mesh.vertices, mesh.triangles, mesh.detail)
+            : (mesh.fullDetailTriangles.ToArray(), null);
         e.mesh = DeviceMeshBuilder.Upload(mesh.vertices, mesh.normals, mesh.colors, triangles, flipWinding: false);
         e.cells = cells;
+        e.detailDistance = mesh.detail.distance;
         (e.centre, e.radius) = BoundingSphere(mesh.vertices);
         return e;
     }

@@ -11,6 +11,12 @@ public readonly record struct MeshCell(int start, int count, Vector3 centre, flo
 {
     public const int AnyFacing = 6;
 
+    /// <summary>Whether the cell's triangles are always drawn, only near or only far.</summary>
+    public Engine.DetailLevel level { get; init; }
+
+    /// <summary>The middle of the grid cell it lies in (mesh space), shared by the cells of every level there.</summary>
+    public Vector3 gridCentre { get; init; }
+
     /// <summary>
     /// How far an eye at <paramref name="eye"/> (mesh space) lies behind every face of the cell, measured along
     /// their shared axis; zero or less when it does not, or when the faces do not share an axis. Facing away is

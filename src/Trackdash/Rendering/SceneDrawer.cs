@@ -133,7 +133,8 @@ internal sealed class SceneDrawer : IDisposable
         }
     }
 
-    private static bool Batchable(DeviceMesh mesh) => mesh.mesh.VertexCount <= MaxBatchedVertices;
+    // Meshes cut into cells (big ones, and those with near and far parts) are drawn cell by cell on their own.
+    private static bool Batchable(DeviceMesh mesh) => mesh.mesh.VertexCount <= MaxBatchedVertices && mesh.cells == null;
 
     private void AddToBatch(in DrawState s, DeviceMesh mesh, in Matrix4x4 world, in Matrix4x4 normalMatrix, RColor tint)
     {
@@ -174,8 +175,16 @@ internal sealed class SceneDrawer : IDisposable
         // the eye turns towards it only once that reaches d (the shift's slope counts twice, the shift once).
         float bendPerDepth2 = (MathF.Abs(curve.X) + MathF.Abs(curve.Y)) * LitShader.CurveScale;
         int runStart = 0, runEnd = 0;
+        bool mustBreak = false;
         foreach (MeshCell cell in mesh.cells)
         {
+            if (cell.level != DetailLevel.Always)
+            {
+                // Near parts where the grid cell is closer than the detail distance, their stand-ins from there on; a
+                // run never reaches over the other level, or both would show.
+                bool near = _pass.ToView(Vector3.Transform(cell.gridCentre, world)).Z < mesh.detailDistance;
+                if (near != (cell.level == DetailLevel.Near)) { mustBreak = true; continue; }
+            }
             Vector3 centre = _pass.ToView(Vector3.Transform(cell.centre, world));
             float radius = cell.radius * scale;
             if (facing)
@@ -185,10 +194,11 @@ internal sealed class SceneDrawer : IDisposable
                 if (behind > 0f && bendPerDepth2 * depth * depth < behind) continue;
             }
             if (!_frustum.Intersects(centre, radius, bend)) continue;
-            if (cell.start - runEnd > MaxDrawnGap || runEnd == 0)
+            if (cell.start - runEnd > MaxDrawnGap || runEnd == 0 || mustBreak)
             {
                 DrawRun(mesh, runStart, runEnd, world, m, curve, emission);
                 runStart = cell.start;
+                mustBreak = false;
             }
             runEnd = cell.start + cell.count;
         }

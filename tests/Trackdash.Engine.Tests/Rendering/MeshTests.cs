@@ -14,6 +14,8 @@ public class MeshTests
         { "Plane", new Vector3(1, 0, 1) },
         { "Quad", new Vector3(1, 1, 0) },
         { "Torus", new Vector3(1, 0.3f, 1) },
+        { "LowCylinder", new Vector3(1, 1, MathF.Sqrt(3f) / 2f) }, // six sides: corners on x, flats on z
+        { "LowSphere", new Vector3(1, 1, 1) },
     };
 
     private static Mesh Named(string name) => name switch
@@ -24,6 +26,8 @@ public class MeshTests
         "Cone" => Mesh.Cone,
         "Plane" => Mesh.Plane,
         "Quad" => Mesh.Quad,
+        "LowCylinder" => Mesh.LowCylinder,
+        "LowSphere" => Mesh.LowSphere,
         _ => Mesh.Torus,
     };
 

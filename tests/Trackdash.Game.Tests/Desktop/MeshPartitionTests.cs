@@ -96,6 +96,54 @@ public class MeshPartitionTests
         Assert.Equal(expected, cell.DistanceBehind(new Vector3(x, y, z)), 3);
     }
 
+    [Fact]
+    public void Near_parts_and_their_far_stand_ins_get_cells_of_their_own_that_switch_together_by_grid_cell()
+    {
+        // A long ground strip (always drawn) with spheres along it, round near and plainer far; one straddles a cut.
+        var b = new Engine.MeshBuilder();
+        for (int z = 0; z < 120; z += 10) b.AddCube(new Vector3(0f, 0f, z + 5f), new Vector3(4f, 0.2f, 10f), Engine.Color.white);
+        for (float z = 3f; z < 120f; z += 7.3f)
+        {
+            b.level = Engine.DetailLevel.Near;
+            b.AddSphere(new Vector3(1f, 1f, z), 2f, Engine.Color.red);
+            b.level = Engine.DetailLevel.Far;
+            b.Add(Engine.Mesh.LowSphere, new Vector3(1f, 1f, z), new Vector3(2f), Engine.Color.red);
+            b.level = Engine.DetailLevel.Always;
+        }
+        Engine.Mesh mesh = b.Build("strip", 40f);
+
+        (int[] ordered, MeshCell[]? cells) = MeshPartition.Split(mesh.vertices, mesh.triangles, mesh.detail);
+
+        Assert.NotNull(cells);
+        // Every triangle once; levels in order (always, near, far); each cell's triangles of its own level.
+        Assert.Equal(mesh.triangles.Length, cells!.Sum(c => c.count));
+        Assert.Equal(cells.Select(c => c.level).Order(), cells.Select(c => c.level));
+        int nearCount = (mesh.detail.farStart - mesh.detail.nearStart) * 3;
+        Assert.Equal(nearCount, cells.Where(c => c.level == Engine.DetailLevel.Near).Sum(c => c.count));
+        // Each sphere's triangles, near and far alike, lie in one grid cell: a sphere and its stand-in switch at once.
+        foreach (Engine.DetailLevel level in new[] { Engine.DetailLevel.Near, Engine.DetailLevel.Far })
+        {
+            foreach (MeshCell cell in cells.Where(c => c.level == level))
+            {
+                for (int i = cell.start; i < cell.start + cell.count; i++)
+                {
+                    float z = mesh.vertices[ordered[i]].Z;
+                    float sphereZ = 3f + MathF.Round((z - 3f) / 7.3f) * 7.3f;
+                    MeshCell home = cells.First(c => c.level == Engine.DetailLevel.Near && c.centre.Z - c.radius <= sphereZ && sphereZ <= c.centre.Z + c.radius
+                        && Contains(c, ordered, mesh.vertices, sphereZ));
+                    Assert.Equal(home.gridCentre, cell.gridCentre);
+                }
+            }
+        }
+    }
+
+    private static bool Contains(MeshCell cell, int[] ordered, Vector3[] vertices, float sphereZ)
+    {
+        for (int i = cell.start; i < cell.start + cell.count; i++)
+            if (MathF.Abs(vertices[ordered[i]].Z - sphereZ) <= 1.01f) return true;
+        return false;
+    }
+
     // Overlapping unit boxes in a row along x (x from 0 to 10.95), y from 0 to 1 and z from 5 to 6: one cell wide.
     private static (Vector3[] vertices, int[] triangles) BoxRow(int count)
     {
