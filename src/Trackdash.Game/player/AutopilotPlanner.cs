@@ -54,17 +54,19 @@ public sealed class AutopilotPlanner
             // Plans are tried from the most to the least preferred; only a clearly longer survival replaces one.
             // Forcing a jump or a down swipe first gets off a roof sideways, over a barricade in the lane moved
             // to, or down early from a jump (a fast fall) to jump again.
-            for (int lane = 0; lane < 3; lane++)
+            // A plan never lasts past the horizon, so once one reaches it no later plan can replace it and
+            // the rest are not run through.
+            for (int lane = 0; lane < 3 && best.survival < horizon; lane++)
             {
                 int l = (current + lane) % 3;
                 if (l != current) Consider(ref best, runner, l, 0f, AutopilotVerticalMove.None, seen);
-                if (runner.grounded) Consider(ref best, runner, l, 0f, AutopilotVerticalMove.Jump, seen);
-                Consider(ref best, runner, l, 0f, AutopilotVerticalMove.Roll, seen);
+                if (runner.grounded && best.survival < horizon) Consider(ref best, runner, l, 0f, AutopilotVerticalMove.Jump, seen);
+                if (best.survival < horizon) Consider(ref best, runner, l, 0f, AutopilotVerticalMove.Roll, seen);
             }
             foreach (float delay in AutopilotTuning.laneChangeDelays)
             {
                 if (delay == 0f) continue;
-                for (int l = 0; l < 3; l++)
+                for (int l = 0; l < 3 && best.survival < horizon; l++)
                     if (l != current) Consider(ref best, runner, l, delay, AutopilotVerticalMove.None, seen);
             }
         }
