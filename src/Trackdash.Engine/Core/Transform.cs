@@ -20,6 +20,21 @@ public sealed class Transform : Component
     private int _ownVersion;
     private int _cachedVersion;
     private bool _cachedVersionValid;
+    // How many colliders filed in a physics grid sit on this transform or below it. A change of a transform
+    // with none below cannot move a filed collider, so it leaves the grids' change count alone.
+    private int _filedBelow;
+
+    /// <summary>
+    /// Grows whenever a transform with a grid-filed collider on it or below it changes or is reparented; a grid
+    /// that finds it where it left it knows none of its members moved and skips checking them one by one.
+    /// </summary>
+    internal static int filedChanges;
+
+    /// <summary>Counts a collider (or, negative, takes one away) filed on this transform, up the chain.</summary>
+    internal void CountFiled(int n)
+    {
+        for (Transform? p = this; p != null; p = p._parent) p._filedBelow += n;
+    }
 
     /// <summary>
     /// Grows on every change of this transform or any ancestor; renderers and physics use it to skip work.
@@ -197,8 +212,11 @@ public sealed class Transform : Component
         Vector3 worldScale = lossyScale;
         int oldVersion = version;
         _parent?._children.Remove(this);
+        int filed = _filedBelow;
+        if (filed != 0) _parent?.CountFiled(-filed);
         _parent = newParent;
         newParent?._children.Add(this);
+        if (filed != 0) newParent?.CountFiled(filed);
         // Under the new parent the version must still grow past what anyone has seen.
         _cachedVersionValid = false;
         _ownVersion += Math.Max(0, oldVersion - version);
@@ -220,6 +238,11 @@ public sealed class Transform : Component
     {
         int oldVersion = version;
         _parent?._children.Remove(this);
+        if (_filedBelow != 0)
+        {
+            _parent?.CountFiled(-_filedBelow);
+            filedChanges++;
+        }
         _parent = null;
         _ownVersion += Math.Max(0, oldVersion - _ownVersion) + 1;
         _cachedVersionValid = false;
@@ -230,6 +253,7 @@ public sealed class Transform : Component
     private void MarkDirty()
     {
         _ownVersion++;
+        if (_filedBelow != 0) filedChanges++;
         if (_dirty) return;
         _dirty = true;
         MarkChildrenDirty();

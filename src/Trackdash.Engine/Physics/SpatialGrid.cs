@@ -29,6 +29,7 @@ internal sealed class SpatialGrid
     private readonly List<Collider> _members = new();
     private readonly List<Collider> _large = new();
     private readonly ColliderSlot _slot;
+    private int _syncedStamp = -1;
     // The occupied area in cells, so rays with no distance limit stop where the world ends.
     private int _extentX0 = int.MaxValue, _extentZ0 = int.MaxValue, _extentX1 = int.MinValue, _extentZ1 = int.MinValue;
     private float _extentMinY = float.MaxValue, _extentMaxY = float.MinValue;
@@ -43,6 +44,7 @@ internal sealed class SpatialGrid
         c.slot = _slot;
         c.slotIndex = _members.Count;
         _members.Add(c);
+        c.transform.CountFiled(1);
         c.RefreshFiling();
         File(c);
     }
@@ -58,12 +60,17 @@ internal sealed class SpatialGrid
         _members.RemoveAt(last);
         c.slot = ColliderSlot.None;
         c.slotIndex = -1;
+        c.transform.CountFiled(-1);
     }
 
     /// <summary>Re-files every member whose transform or shape changed; reparented ones go to <paramref name="reparented"/>.</summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Sync(List<Collider> reparented)
     {
+        // Nothing that holds a member has changed since the last sync: every member is filed where it is.
+        int stamp = Transform.filedChanges;
+        if (stamp == _syncedStamp) return;
+        _syncedStamp = stamp;
         for (int i = 0; i < _members.Count; i++)
         {
             Collider c = _members[i];
