@@ -25,6 +25,12 @@ public sealed class EngineRuntime
     public int screenHeight = 1920;
     public float screenDpi = 160f;
 
+    /// <summary>
+    /// False when no frame is ever drawn (a headless run): work that only changes what a frame would show,
+    /// and nothing a collider, a bound or the game's state reads, may then be left out.
+    /// </summary>
+    public bool drawsFrames = true;
+
     /// <summary>Builds the scene; run at start and again on every scene load.</summary>
     public Action? sceneRecipe;
 

@@ -47,9 +47,11 @@ public sealed class CoinScript : Behaviour
     protected override void LateUpdate()
     {
         float dt = Time.deltaTime;
-        Transform spin = spinner ?? transform;
         _angle = (_angle + DegreesPerSecond * dt) % 360f;
-        spin.localRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, _angle * MathF.PI / 180f);
+        // The disc's turn is only ever seen; the trigger box on the coin itself never turns. A spinner-less
+        // coin turns its own box, so it keeps turning headless too.
+        if (spinner == null || EngineRuntime.Current.drawsFrames)
+            (spinner ?? transform).localRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, _angle * MathF.PI / 180f);
 
         if (!moveCoinTowardsPlayer) return;
         PlayerScript? runner = PlayerScript.instance;

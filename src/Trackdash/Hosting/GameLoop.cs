@@ -108,7 +108,7 @@ public static class GameLoop
             _logFile = _options.logFile is null ? null : Own(new LogFile(_options.logFile, _stderr));
 
             IFrameHost host = Own(OpenHost());
-            var runtime = new EngineRuntime();
+            var runtime = new EngineRuntime { drawsFrames = !_options.headless };
             // The game's clock runs on the runtime's unscaled time: real frames in a window, the
             // simulated 1/60 s steps headless, so a script crosses midnight at a known frame.
             if (_options.clock is DateTime start)
