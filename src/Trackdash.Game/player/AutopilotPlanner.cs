@@ -54,6 +54,9 @@ public sealed class AutopilotPlanner
             // Plans are tried from the most to the least preferred; only a clearly longer survival replaces one.
             // Forcing a jump or a down swipe first gets off a roof sideways, over a barricade in the lane moved
             // to, or down early from a jump (a fast fall) to jump again.
+            // Until its lane change a delayed plan runs exactly as staying does, so when staying meets its end
+            // before the change the delayed plan meets the same end at the same moment and cannot win.
+            float stay = best.survival;
             // A plan never lasts past the horizon, so once one reaches it no later plan can replace it and
             // the rest are not run through.
             for (int lane = 0; lane < 3 && best.survival < horizon; lane++)
@@ -65,7 +68,7 @@ public sealed class AutopilotPlanner
             }
             foreach (float delay in AutopilotTuning.laneChangeDelays)
             {
-                if (delay == 0f) continue;
+                if (delay == 0f || stay < delay) continue;
                 for (int l = 0; l < 3 && best.survival < horizon; l++)
                     if (l != current) Consider(ref best, runner, l, delay, AutopilotVerticalMove.None, seen);
             }
