@@ -43,6 +43,9 @@ public sealed class AutopilotPlanner
             for (int l = current - 1; l <= current + 1; l += 2)
             {
                 if (l < 0 || l > 2) continue;
+                // Only coins across the strip to that lane can be passed through: too few there and the lane
+                // cannot win, so it is not run through.
+                if (CoinsAcross(runner, l, coins) < most) continue;
                 if (Coins(runner, l, seen, coins, out int n) < horizon) continue;
                 if (n < most) continue;
                 most = n;
@@ -92,6 +95,18 @@ public sealed class AutopilotPlanner
         Array.Clear(_taken, 0, coins.Length);
         collected = 0;
         return Survive(r, lane, 0f, seen, AutopilotVerticalMove.None, coins, _taken, ref collected);
+    }
+
+    /// <summary>How many coins lie across the strip the body covers heading for <paramref name="lane"/>: at most what it can collect.</summary>
+    private static int CoinsAcross(in AutopilotRunnerView r, int lane, ReadOnlySpan<AutopilotObstacle> coins)
+    {
+        float reach = r.bodyRadius + AutopilotTuning.contactMargin + 0.1f;
+        float lo = MathF.Min(r.x, MathF.Min(r.LaneX(lane), r.LaneX(r.currentLane))) - reach;
+        float hi = MathF.Max(r.x, MathF.Max(r.LaneX(lane), r.LaneX(r.currentLane))) + reach;
+        int n = 0;
+        for (int i = 0; i < coins.Length; i++)
+            if (coins[i].box.max.X > lo && coins[i].box.min.X < hi) n++;
+        return n;
     }
 
     private static void Consider(ref (int lane, float delay, AutopilotVerticalMove first, float survival) best, in AutopilotRunnerView runner,
