@@ -18,8 +18,9 @@ internal sealed class EdgeSmoothing : IDisposable
     // nothing: every pixel pays for every read, and the pass is kept to nine exact texel reads (a filtered read
     // costs four of them plus the blending): five for the brightness around the pixel and two for each of the two
     // taps along the edge, which take the nearest texel along the edge's main axis and blend linearly only across
-    // it, where the smoothing comes from. The flatter the edge, the further along it the taps sit (up to two pixels
-    // each way), which smooths long, nearly level edges such as roof lines without a second, wider pair of taps.
+    // it, where the smoothing comes from. The flatter (or steeper) the edge, the further along it the taps sit, up
+    // to four pixels each way, so long, nearly level or upright edges (roof lines, the sides of the track) get the
+    // reach of a wider pair of taps; the pixel itself weighs in with the two, which keeps thin lines from fading.
     private const string FragmentSource = """
         #version 330
         in vec2 fragTexCoord;
@@ -57,7 +58,7 @@ internal sealed class EdgeSmoothing : IDisposable
             float bias = max((lnw + lne + lsw + lse) * 0.03125, 1.0 / 128.0);
             dir = clamp(dir / (min(abs(dir.x), abs(dir.y)) + bias), vec2(-8.0), vec2(8.0));
             bool across = abs(dir.x) >= abs(dir.y);
-            vec3 smoothed = 0.5 * (tap(q - dir * 0.25, across, last) + tap(q + dir * 0.25, across, last));
+            vec3 smoothed = (m + tap(q - dir * 0.5, across, last) + tap(q + dir * 0.5, across, last)) * (1.0 / 3.0);
             // Flat areas (most of the frame) keep their pixel.
             finalColor = vec4(hi - lo < max(0.04, hi * 0.125) ? m : smoothed, 1.0);
         }
