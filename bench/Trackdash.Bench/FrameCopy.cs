@@ -26,12 +26,15 @@ public sealed class FrameCopy
 
     /// <summary>Triangles of the naive draw: every mesh at full detail (near parts, no far stand-ins).</summary>
     public int triangles => items.Sum(i => i.mesh.fullDetailTriangles.Length / 3);
+
+    /// <summary>Triangles the game itself sent to the driver in that frame, after its culling and detail levels.</summary>
+    public int drawnTriangles;
     public int glyphs => labels.Sum(l => l.text.Count(c => !char.IsWhiteSpace(c)));
 
-    public static FrameCopy Take(EngineRuntime rt, int width, int height)
+    public static FrameCopy Take(EngineRuntime rt, int width, int height, int drawnTriangles = 0)
     {
         rt.MakeCurrent();
-        var copy = new FrameCopy();
+        var copy = new FrameCopy { drawnTriangles = drawnTriangles };
         RenderWorld? world = rt.FindSystem<RenderWorld>();
         Camera? camera = world != null ? Camera.main : null;
         if (world != null && camera != null)

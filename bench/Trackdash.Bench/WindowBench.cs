@@ -49,7 +49,7 @@ public static class WindowBench
             output.WriteLine($"window {w}x{h} ({threads}): game {gameFps:0} fps (target ≥ {target:0}), busy median {Median(game):0.00} ms, p99 {P99(game):0.00} ms over {game.Length} frames" +
                 $" [whole run {gameWallFps:0} fps with start-up]");
             output.WriteLine($"window {w}x{h} ({threads}): bare {bareFps:0} fps, busy median {Median(bare):0.00} ms, p99 {P99(bare):0.00} ms over {bare.Length} frames;" +
-                $" frame of {copy.items.Count} meshes, {copy.triangles} triangles, {copy.quads.Count} quads, {copy.glyphs} glyphs");
+                $" frame of {copy.items.Count} meshes, {copy.triangles} triangles ({copy.drawnTriangles} drawn by the game), {copy.quads.Count} quads, {copy.glyphs} glyphs");
             output.WriteLine($"window {w}x{h} ({threads}): game ÷ bare {ratio:0.00} (target ≤ {TargetRatio:0.0}) {(ratio <= TargetRatio ? "met" : "NOT met")};" +
                 $" fps {(gameFps >= target ? "met" : "NOT met")}; edge smoothing {(EdgeSmoothingOn(w, h) ? "on" : "off")} (by size)");
             if (EdgeSmoothingOn(w, h)) SmoothingCost(output, threads, w, h, Median(game));
@@ -78,7 +78,7 @@ public static class WindowBench
     {
         string data = Path.Combine(Path.GetTempPath(), "trackdash-bench-window-" + Guid.NewGuid().ToString("N"));
         FrameCopy? copy = null;
-        var stats = new FrameStats(200_000) { afterLastFrame = rt => copy = FrameCopy.Take(rt, w, h) };
+        var stats = new FrameStats(200_000) { afterLastFrame = rt => copy = FrameCopy.Take(rt, w, h, Trackdash.Rendering.FrameRenderer.lastFrameTriangles) };
         var errors = new StringWriter();
         int code = GameLoop.Run(
             ["--uncapped", "--autopilot", "--seconds", (SkipSeconds + MeasureSeconds).ToString(), "--size", $"{w}x{h}", "--data-dir", data, "--seed", "1"],

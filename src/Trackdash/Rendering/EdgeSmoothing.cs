@@ -14,8 +14,13 @@ internal sealed class EdgeSmoothing : IDisposable
     /// <summary>Above this many pixels in the game area, edges are small enough, and the pass costly enough, to go without.</summary>
     public const int MaxAutoPixels = 1_200_000;
 
-    // The five brightness reads are exact texel reads (no filtering, which a software rasteriser pays four reads
-    // for); only the four reads along an edge use the texture's bilinear filter.
+    // A software rasteriser runs both sides of a branch for a whole block of pixels, so the flat test saves
+    // nothing: every pixel pays for every read, and the pass is kept to nine exact texel reads (a filtered read
+    // costs four of them plus the blending): five for the brightness around the pixel and two for each of the two
+    // taps along the edge, which take the nearest texel along the edge's main axis and blend linearly only across
+    // it, where the smoothing comes from. The flatter (or steeper) the edge, the further along it the taps sit, up
+    // to four pixels each way, so long, nearly level or upright edges (roof lines, the sides of the track) get the
+    // reach of a wider pair of taps; the pixel itself weighs in with the two, which keeps thin lines from fading.
     private const string FragmentSource = """
         #version 330
         in vec2 fragTexCoord;
@@ -24,28 +29,38 @@ internal sealed class EdgeSmoothing : IDisposable
         uniform vec2 texel;
         out vec4 finalColor;
         float luma(vec3 c) { return dot(c, vec3(0.299, 0.587, 0.114)); }
+        vec3 at(ivec2 q, ivec2 last) { return texelFetch(texture0, clamp(q, ivec2(0), last), 0).rgb; }
+        // A tap at texel position q (pixel centres at n + 0.5): nearest along the edge's main axis, linear across it.
+        vec3 tap(vec2 q, bool across, ivec2 last)
+        {
+            vec2 c = q - 0.5;
+            vec2 lo = floor(c);
+            vec2 f = c - lo;
+            vec2 r = floor(c + 0.5);
+            ivec2 a = ivec2(across ? vec2(r.x, lo.y) : vec2(lo.x, r.y));
+            ivec2 b = a + (across ? ivec2(0, 1) : ivec2(1, 0));
+            return mix(at(a, last), at(b, last), across ? f.y : f.x);
+        }
         void main()
         {
-            vec2 uv = fragTexCoord;
             ivec2 last = textureSize(texture0, 0) - 1;
-            ivec2 p = clamp(ivec2(uv / texel), ivec2(0), last);
+            vec2 q = fragTexCoord / texel;
+            ivec2 p = clamp(ivec2(q), ivec2(0), last);
             vec3 m = texelFetch(texture0, p, 0).rgb;
             float lm = luma(m);
-            float lnw = luma(texelFetch(texture0, clamp(p + ivec2(-1, -1), ivec2(0), last), 0).rgb);
-            float lne = luma(texelFetch(texture0, clamp(p + ivec2(1, -1), ivec2(0), last), 0).rgb);
-            float lsw = luma(texelFetch(texture0, clamp(p + ivec2(-1, 1), ivec2(0), last), 0).rgb);
-            float lse = luma(texelFetch(texture0, clamp(p + ivec2(1, 1), ivec2(0), last), 0).rgb);
+            float lnw = luma(at(p + ivec2(-1, -1), last));
+            float lne = luma(at(p + ivec2(1, -1), last));
+            float lsw = luma(at(p + ivec2(-1, 1), last));
+            float lse = luma(at(p + ivec2(1, 1), last));
             float lo = min(lm, min(min(lnw, lne), min(lsw, lse)));
             float hi = max(lm, max(max(lnw, lne), max(lsw, lse)));
-            // Flat areas (most of the frame) keep their pixel.
-            if (hi - lo < max(0.04, hi * 0.125)) { finalColor = vec4(m, 1.0); return; }
             vec2 dir = vec2((lsw + lse) - (lnw + lne), (lnw + lsw) - (lne + lse));
             float bias = max((lnw + lne + lsw + lse) * 0.03125, 1.0 / 128.0);
-            dir = clamp(dir / (min(abs(dir.x), abs(dir.y)) + bias), vec2(-8.0), vec2(8.0)) * texel;
-            vec3 near = 0.5 * (texture(texture0, uv - dir * (1.0 / 6.0)).rgb + texture(texture0, uv + dir * (1.0 / 6.0)).rgb);
-            vec3 wide = 0.5 * near + 0.25 * (texture(texture0, uv - dir * 0.5).rgb + texture(texture0, uv + dir * 0.5).rgb);
-            float lw = luma(wide);
-            finalColor = vec4((lw < lo || lw > hi) ? near : wide, 1.0);
+            dir = clamp(dir / (min(abs(dir.x), abs(dir.y)) + bias), vec2(-8.0), vec2(8.0));
+            bool across = abs(dir.x) >= abs(dir.y);
+            vec3 smoothed = (m + tap(q - dir * 0.5, across, last) + tap(q + dir * 0.5, across, last)) * (1.0 / 3.0);
+            // Flat areas (most of the frame) keep their pixel.
+            finalColor = vec4(hi - lo < max(0.04, hi * 0.125) ? m : smoothed, 1.0);
         }
         """;
 
@@ -76,7 +91,8 @@ internal sealed class EdgeSmoothing : IDisposable
         {
             if (_target.Id != 0) Raylib.UnloadRenderTexture(_target);
             _target = Raylib.LoadRenderTexture(width, height);
-            Raylib.SetTextureFilter(_target.Texture, TextureFilter.Bilinear);
+            // Every read is an exact texel read.
+            Raylib.SetTextureFilter(_target.Texture, TextureFilter.Point);
             Raylib.SetTextureWrap(_target.Texture, TextureWrap.Clamp);
         }
         Rlgl.DrawRenderBatchActive();
@@ -94,9 +110,13 @@ internal sealed class EdgeSmoothing : IDisposable
         var texel = new Vector2(1f / _target.Texture.Width, 1f / _target.Texture.Height);
         Raylib.SetShaderValue(_shader, _texel, texel, ShaderUniformDataType.Vec2);
         Raylib.BeginShaderMode(_shader);
+        // The pass covers the area with opaque pixels: blending would only make the rasteriser read every one back.
+        Rlgl.DisableColorBlend();
         // Render textures are stored bottom row first.
         Raylib.DrawTexturePro(_target.Texture, new Rectangle(0, 0, _target.Texture.Width, -_target.Texture.Height),
             new Rectangle(area.x, area.y, area.w, area.h), Vector2.Zero, 0f, Color.White);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
         Raylib.EndShaderMode();
     }
 

@@ -37,6 +37,12 @@ internal sealed class FrameRenderer : IDisposable
     public string fontSource => _font.source;
     public int lastDrawCount => _scene.drawCount;
 
+    /// <summary>
+    /// Triangles the last frame drawn in this process sent to the driver, after culling and detail levels (the
+    /// benchmark prints it beside the naive count).
+    /// </summary>
+    public static int lastFrameTriangles { get; private set; }
+
     public void Draw(EngineRuntime rt, (int x, int y, int w, int h) area, int windowWidth, int windowHeight)
     {
         rt.MakeCurrent();
@@ -47,7 +53,11 @@ internal sealed class FrameRenderer : IDisposable
         RColor skyColor = DeviceMeshBuilder.ToDevice(sky with { a = 1f });
         // One clear when the game fills the window; bars otherwise, and the sky painted into the game area.
         bool fills = area.x == 0 && area.y == 0 && area.w == windowWidth && area.h == windowHeight;
-        Raylib.ClearBackground(fills ? skyColor : RColor.Black);
+        // The world goes through the edge smoothing's texture when it is on, at the texture's own origin.
+        bool smooth = camera != null && _smoothing != null && EdgeSmoothing.Wanted(_smoothingSetting, area.w, area.h);
+        // The smoothing pass then writes every pixel of a game area that fills the window, so clearing it would be
+        // wasted (the 3D previews of the UI clear the depth they use themselves).
+        if (!(smooth && fills)) Raylib.ClearBackground(fills ? skyColor : RColor.Black);
         if (!fills) Raylib.DrawRectangle(area.x, area.y, area.w, area.h, skyColor);
 
         _ui.BeginFrame();
@@ -59,8 +69,6 @@ internal sealed class FrameRenderer : IDisposable
         {
             int mask = camera.cullingMask;
             bool split = _cameraCanvases.Count > 0;
-            // The world goes through the edge smoothing's texture when it is on, at the texture's own origin.
-            bool smooth = _smoothing != null && EdgeSmoothing.Wanted(_smoothingSetting, area.w, area.h);
             if (smooth) _smoothing!.Begin(area.w, area.h, skyColor);
             var worldArea = smooth ? (0, 0, area.w, area.h) : area;
             _scene.Begin(worldArea, smooth ? area.h : windowHeight, camera);
@@ -91,6 +99,7 @@ internal sealed class FrameRenderer : IDisposable
         foreach (Canvas c in _overlayCanvases) _ui.DrawCanvas(c, area);
         // Panels parked off the canvas (a menu slid out) would show in the bars; the bars go over them.
         if (!fills) DrawBars(area, windowWidth, windowHeight);
+        lastFrameTriangles = _scene.pass.TakeTriangles();
         _scene.EndFrame();
     }
 

@@ -60,6 +60,7 @@ internal sealed class WorldPass : IDisposable
     public unsafe void DrawRange(in Mesh mesh, int start, int count, in Matrix4x4 world, EColor color, Vector4 curveOffset, Vector3 emission, bool unlit)
     {
         if (count <= 0) return;
+        triangles += count / 3;
         _shader.SetMaterial(curveOffset, emission, unlit);
         _shader.SetObject(world, new Vector4(color.r, color.g, color.b, color.a));
         Rlgl.EnableVertexArray(mesh.VaoId);
@@ -78,6 +79,17 @@ internal sealed class WorldPass : IDisposable
     {
         Rlgl.DisableColorBlend();
         Rlgl.EnableDepthMask();
+    }
+
+    /// <summary>Triangles sent to the driver since <see cref="TakeTriangles"/> was last called.</summary>
+    public int triangles { get; private set; }
+
+    /// <summary>The triangles sent since the last call, counting afresh from here.</summary>
+    public int TakeTriangles()
+    {
+        int n = triangles;
+        triangles = 0;
+        return n;
     }
 
     /// <summary>Between <see cref="Begin"/> and <see cref="End"/>.</summary>
