@@ -13,7 +13,7 @@ namespace Trackdash.Engine;
 public static class TypeCheckCache
 {
     // The table stops growing at 4,096 answers, which about 2,000 distinct questions reach; this many leaves a wide margin.
-    private const int Questions = 12_000;
+    private const int Questions = 8_000;
 
     private static readonly Type[] Targets =
     [
@@ -44,7 +44,10 @@ public static class TypeCheckCache
     internal static int Fill()
     {
         int asked = 0;
-        foreach (Assembly assembly in AppDomain.CurrentDomain.GetAssemblies())
+        // The engine's own types first: the game loads most of them anyway, where the base library's thousands
+        // would each be loaded for this alone.
+        Assembly own = typeof(TypeCheckCache).Assembly;
+        foreach (Assembly assembly in AppDomain.CurrentDomain.GetAssemblies().OrderBy(a => a != own))
         {
             foreach (Type type in TypesOf(assembly))
             {
