@@ -22,6 +22,9 @@ public static class TypeCheckCache
         typeof(IEquatable<int>), typeof(IFormattable), typeof(ISpanFormattable), typeof(IConvertible), typeof(ICloneable),
         typeof(IEnumerable<object>), typeof(IReadOnlyList<object>), typeof(IList<object>), typeof(IServiceProvider),
         typeof(System.Runtime.Serialization.ISerializable), typeof(IObservable<object>), typeof(IProgress<object>),
+        typeof(IAsyncResult), typeof(ICustomFormatter), typeof(IFormatProvider), typeof(System.Collections.IDictionary),
+        typeof(IEquatable<long>), typeof(IComparable<double>), typeof(IEnumerable<string>), typeof(IReadOnlyCollection<int>),
+        typeof(ICollection<string>), typeof(IDictionary<string, object>),
     ];
 
     private static Task? _filling;
@@ -44,8 +47,8 @@ public static class TypeCheckCache
     internal static int Fill()
     {
         int asked = 0;
-        // The engine's own types first: the game loads most of them anyway, where the base library's thousands
-        // would each be loaded for this alone.
+        // The engine's own types are enough (about 270 of them against 30 targets): the game loads most of them
+        // anyway, where the base library's thousands would each be loaded for this alone.
         Assembly own = typeof(TypeCheckCache).Assembly;
         foreach (Assembly assembly in AppDomain.CurrentDomain.GetAssemblies().OrderBy(a => a != own))
         {
