@@ -32,7 +32,12 @@ public static class TypeCheckCache
     /// <summary>Starts filling the table on a worker thread; returns at once.</summary>
     public static void BeginFill()
     {
-        var task = new Task(() => Fill());
+        // A fill that fails only leaves the table to grow as it would have anyway; it never stops the game.
+        var task = new Task(() =>
+        {
+            try { Fill(); }
+            catch (Exception) { }
+        });
         if (Interlocked.CompareExchange(ref _filling, task, null) is null) task.Start();
     }
 
