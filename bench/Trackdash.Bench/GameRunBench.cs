@@ -20,7 +20,8 @@ public static class GameRunBench
         string dump = Path.Combine(data, "end.json");
         // Warm once the first run is under way: the splash, the menu and the first track pieces take about 10 s.
         var stats = new FrameStats(seconds * 60 + 16) { warmupFrames = 15 * 60 };
-        var errors = new StringWriter();
+        // Room for warnings up front (a web answer that fails mid-run logs one): the collector growing would count as the game's.
+        var errors = new StringWriter(new System.Text.StringBuilder(64 * 1024));
         int code = GameLoop.Run(
             new[] { "--headless", "--autopilot", "--seconds", seconds.ToString(), "--data-dir", data, "--seed", seed.ToString(), "--script", script, "--dump", dump },
             TextWriter.Null, errors, Environment.GetEnvironmentVariable, stats);

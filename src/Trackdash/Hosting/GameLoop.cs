@@ -36,6 +36,7 @@ public static class GameLoop
         // Installed before anything slow, so a stop request during start-up still ends the run cleanly.
         using var signals = new StopSignals();
         StartupWarmup.Begin();
+        TypeCheckCache.BeginFill();
         try
         {
             return new Session(options, stdout, stderr, environment, stats, signals).Run();
@@ -143,6 +144,8 @@ public static class GameLoop
             if (_options.headless && _options.frames is null && _options.seconds is null && !script.Any(a => a.kind == ScriptActionKind.Quit))
                 _stderr.WriteLine("trackdash: headless with no --frames, --seconds or script quit: running until the game quits or Ctrl+C");
 
+            // Done on a worker long before this; waiting here keeps its growth out of the frames however slow that was.
+            TypeCheckCache.EndFill();
             Frames(runtime, host, player, _signals, game, seed);
             _stats?.afterLastFrame?.Invoke(runtime);
             game.monkey?.Report(runtime.log);
