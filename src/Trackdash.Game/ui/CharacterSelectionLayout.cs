@@ -2,6 +2,7 @@ using System.Numerics;
 using Trackdash.Engine;
 using Trackdash.Game.Content;
 using Color = Trackdash.Engine.Color;
+using static Trackdash.Engine.Anchors;
 
 namespace Trackdash.Game.UI;
 
@@ -13,10 +14,6 @@ namespace Trackdash.Game.UI;
 /// </summary>
 public static class CharacterSelectionLayout
 {
-    private static readonly Vector2 Top = new(0.5f, 1f);
-    private static readonly Vector2 Bottom = new(0.5f, 0f);
-    private static readonly Vector2 TopLeft = new(0f, 1f);
-    private static readonly Vector2 TopRight = new(1f, 1f);
 
     public static readonly Sprite homeIcon = Sprite.Icon("home");
     public static readonly Sprite backIcon = Sprite.Icon("back");

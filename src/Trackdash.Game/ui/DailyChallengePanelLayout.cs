@@ -2,6 +2,7 @@ using System.Numerics;
 using Trackdash.Engine;
 using Trackdash.Game.Content;
 using Trackdash.Game.Progression;
+using static Trackdash.Engine.Anchors;
 
 namespace Trackdash.Game.UI;
 
@@ -13,9 +14,6 @@ namespace Trackdash.Game.UI;
 /// </summary>
 public static class DailyChallengePanelLayout
 {
-    private static readonly Vector2 Top = new(0.5f, 1f);
-    private static readonly Vector2 Bottom = new(0.5f, 0f);
-    private static readonly Vector2 Centre = new(0.5f, 0.5f);
 
     public const float LetterSide = 104f;
     public const float TickSide = 96f;
@@ -23,7 +21,7 @@ public static class DailyChallengePanelLayout
     public static void Fill(GameObject root, DailyMissionPanelScript panel)
     {
         UiKit.Panel(root, UiTheme.dim, 0f, blocksPresses: true);
-        GameObject card = UiKit.Node("Card", root, Centre, new Vector2(0f, -40f), new Vector2(940f, 1420f));
+        GameObject card = UiKit.Node("Card", root, Center, new Vector2(0f, -40f), new Vector2(940f, 1420f));
         // Opaque: the busy main menu under it would show through the letters and the cycle.
         UiKit.Panel(card, UiTheme.panel with { a = 1f }, UiTheme.radius, blocksPresses: true);
         UiKit.Label(card, "Heading", "DAILY WORD", UiTheme.headingSize, color: UiTheme.title)
@@ -45,7 +43,7 @@ public static class DailyChallengePanelLayout
         UiKit.Panel(word, UiTheme.chip, 30f);
         UiKit.Label(word, "Hint", "Collect its letters on the track", UiTheme.smallSize, TextAnchor.UpperCenter)
             .rectTransform.Stretch(0f, 24f, 0f, 0f);
-        GameObject row = UiKit.Node("Letters", word, Centre, new Vector2(0f, -28f), new Vector2(820f, LetterSide));
+        GameObject row = UiKit.Node("Letters", word, Center, new Vector2(0f, -28f), new Vector2(820f, LetterSide));
         challenge.DailyChallengeText_Image = WordSlots.Build(row, LetterSide);
         word.SetActive(false);
         challenge.dailyChallengePanel = word;
@@ -75,7 +73,7 @@ public static class DailyChallengePanelLayout
         for (int i = 0; i < n; i++)
         {
             float x = (i - (n - 1) / 2f) * pitch;
-            GameObject step = UiKit.Node("Step" + (i + 1), steps, Centre, new Vector2(x, -5f), new Vector2(TickSide, TickSide));
+            GameObject step = UiKit.Node("Step" + (i + 1), steps, Center, new Vector2(x, -5f), new Vector2(TickSide, TickSide));
             UiKit.Icon(step, UiTheme.circle, UiTheme.barTrack).preserveAspect = false;
             UiKit.Label(step, "Day", (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), UiTheme.smallSize, color: UiTheme.neutral with { a = 0.7f });
 
@@ -90,7 +88,7 @@ public static class DailyChallengePanelLayout
 
             int coins = DailyRewards.ladder[i + 1];
             UiKit.Label(step, "Coins", Short(coins), UiTheme.smallSize * 0.75f, TextAnchor.MiddleCenter, UiTheme.coin)
-                .rectTransform.SetRect(Centre, new Vector2(0f, -TickSide * 0.85f), new Vector2(pitch, 44f));
+                .rectTransform.SetRect(Center, new Vector2(0f, -TickSide * 0.85f), new Vector2(pitch, 44f));
         }
     }
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Trackdash.Engine;
 using Trackdash.Game.Content;
 using Color = Trackdash.Engine.Color;
+using static Trackdash.Engine.Anchors;
 
 namespace Trackdash.Game.UI;
 
@@ -11,9 +12,6 @@ namespace Trackdash.Game.UI;
 /// </summary>
 public static class GameOverPanelLayout
 {
-    private static readonly Vector2 Top = new(0.5f, 1f);
-    private static readonly Vector2 Bottom = new(0.5f, 0f);
-    private static readonly Vector2 Centre = new(0.5f, 0.5f);
 
     public static void Fill(GameObject root, GameOverPannel menu)
     {
@@ -133,12 +131,12 @@ public static class GameOverPanelLayout
         GameObject pop = UiKit.Node("RateUsPopUp", root);
         RectTransform.Of(pop).Stretch();
         UiKit.Panel(pop, UiTheme.dim, 0f, blocksPresses: true);
-        GameObject card = UiKit.Node("Card", pop, Centre, Vector2.Zero, new Vector2(900f, 720f));
+        GameObject card = UiKit.Node("Card", pop, Center, Vector2.Zero, new Vector2(900f, 720f));
         UiKit.Panel(card, UiTheme.panel, UiTheme.radius, blocksPresses: true);
         UiKit.Label(card, "Heading", "ENJOYING THE RUN?", UiTheme.headingSize * 0.85f, color: UiTheme.title)
             .rectTransform.SetRect(Top, new Vector2(0f, -110f), new Vector2(860f, 120f));
         UiKit.Label(card, "Question", "Rate the game and help\nother runners find it!", UiTheme.labelSize)
-            .rectTransform.SetRect(Centre, new Vector2(0f, 60f), new Vector2(840f, 160f));
+            .rectTransform.SetRect(Center, new Vector2(0f, 60f), new Vector2(840f, 160f));
 
         var size = new Vector2(380f, UiTheme.buttonHeight);
         UiKit.TextButton("RateUsButton", card, new Vector2(0.25f, 0f), new Vector2(15f, 140f), size, "RATE", UiTheme.confirm, menu.rateUsYesCallBack);
@@ -170,7 +168,7 @@ public static class GameOverPanelLayout
 
     private static GameObject Card(GameObject root, string name, Vector2 size)
     {
-        GameObject card = UiKit.Node(name, root, Centre, new Vector2(0f, -40f), size);
+        GameObject card = UiKit.Node(name, root, Center, new Vector2(0f, -40f), size);
         UiKit.Panel(card, UiTheme.panel, UiTheme.radius, blocksPresses: true);
         return card;
     }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Trackdash.Engine;
 using Trackdash.Game.Content;
 using Color = Trackdash.Engine.Color;
+using static Trackdash.Engine.Anchors;
 
 namespace Trackdash.Game.UI;
 
@@ -12,9 +13,6 @@ namespace Trackdash.Game.UI;
 /// </summary>
 public static class HudPanel
 {
-    private static readonly Vector2 TopLeft = new(0f, 1f);
-    private static readonly Vector2 TopRight = new(1f, 1f);
-    private static readonly Vector2 Centre = new(0.5f, 0.5f);
 
     public static void Fill(GameObject root, HudController hud)
     {
@@ -121,10 +119,10 @@ public static class HudPanel
     // labels use the band above the horizon; the hint card and the tutorial's hints the band below the runner.
     // Neither band ever covers the runner or the lane ahead. Positions are from the canvas centre.
 
-    /// <summary>Centre height of the upper band (short banners such as "2X COINS!").</summary>
+    /// <summary>Center height of the upper band (short banners such as "2X COINS!").</summary>
     public const float BannerBandY = 470f;
 
-    /// <summary>Centre and height of the lower band kept clear for hints.</summary>
+    /// <summary>Center and height of the lower band kept clear for hints.</summary>
     public const float HintBandY = -500f;
     public const float HintBandHeight = 240f;
 
@@ -139,7 +137,7 @@ public static class HudPanel
         hud.doubleTapSpriteAnim = Banner(root, "UnicornSavedLabel", "SAVED BY THE UNICORN!", new Vector2(0f, HintBandY + 60f), UiTheme.unicorn, 0.75f);
         hud.dailyChallengePopUp = Banner(root, "LetterCollectedLabel", "LETTER COLLECTED!", new Vector2(0f, HintBandY - 60f), UiTheme.daily, 0.75f);
 
-        GameObject hint = UiKit.Node("DoubleTapHint", root, Centre, new Vector2(0f, HintBandY), new Vector2(HintBandSize.X, 200f));
+        GameObject hint = UiKit.Node("DoubleTapHint", root, Center, new Vector2(0f, HintBandY), new Vector2(HintBandSize.X, 200f));
         UiKit.Panel(hint, UiTheme.chip, UiTheme.radius);
         UiKit.Label(hint, "Text", "DOUBLE TAP\nto ride the unicorn", UiTheme.labelSize * 1.2f);
         hint.SetActive(false);
@@ -168,7 +166,7 @@ public static class HudPanel
         RectTransform.Of(panel).Stretch();
         UiKit.Panel(panel, UiTheme.dim, 0f, blocksPresses: true);
 
-        GameObject card = UiKit.Node("Card", panel, Centre, Vector2.Zero, new Vector2(860f, 1100f));
+        GameObject card = UiKit.Node("Card", panel, Center, Vector2.Zero, new Vector2(860f, 1100f));
         UiKit.Panel(card, UiTheme.panel, UiTheme.radius, blocksPresses: true);
         UiKit.Label(card, "Heading", "PAUSED", UiTheme.headingSize, color: UiTheme.title)
             .rectTransform.SetRect(new Vector2(0.5f, 1f), new Vector2(0f, -110f), new Vector2(800f, 120f));
@@ -198,7 +196,7 @@ public static class HudPanel
 
     private static GameObject Banner(GameObject root, string name, string text, Vector2 position, Color color, float sizeFactor = 1f)
     {
-        GameObject go = UiKit.Node(name, root, Centre, position, new Vector2(1000f, 120f));
+        GameObject go = UiKit.Node(name, root, Center, position, new Vector2(1000f, 120f));
         Text t = UiKit.AddText(go, text, UiTheme.headingSize * sizeFactor, color: color);
         t.outlineWidth = 5f;
         go.SetActive(false);

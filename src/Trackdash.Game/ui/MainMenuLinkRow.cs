@@ -1,6 +1,7 @@
 using System.Numerics;
 using Trackdash.Engine;
 using Trackdash.Game.Content;
+using static Trackdash.Engine.Anchors;
 
 namespace Trackdash.Game.UI;
 
@@ -11,7 +12,6 @@ namespace Trackdash.Game.UI;
 /// </summary>
 public static class MainMenuLinkRow
 {
-    private static readonly Vector2 TopLeft = new(0f, 1f);
 
     public const float Width = 390f, Height = 110f, RowStep = 124f, ColumnStep = 410f;
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Trackdash.Engine;
 using Trackdash.Game.Content;
 using Color = Trackdash.Engine.Color;
+using static Trackdash.Engine.Anchors;
 
 namespace Trackdash.Game.UI;
 
@@ -12,9 +13,6 @@ namespace Trackdash.Game.UI;
 /// </summary>
 public static class MainMenuPanel
 {
-    private static readonly Vector2 TopLeft = new(0f, 1f);
-    private static readonly Vector2 TopRight = new(1f, 1f);
-    private static readonly Vector2 Bottom = new(0.5f, 0f);
 
     /// <summary>Where the menu's character stands: on the track, turned to face the camera.</summary>
     public static readonly Vector3 ModelPosition = PlayerSettings.runnerStart + new Vector3(0f, 0f, 5f);

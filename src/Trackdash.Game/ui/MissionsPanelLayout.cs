@@ -3,6 +3,7 @@ using Trackdash.Engine;
 using Trackdash.Game.Content;
 using Trackdash.Game.Progression;
 using Color = Trackdash.Engine.Color;
+using static Trackdash.Engine.Anchors;
 
 namespace Trackdash.Game.UI;
 
@@ -12,8 +13,6 @@ namespace Trackdash.Game.UI;
 /// </summary>
 public static class MissionsPanelLayout
 {
-    private static readonly Vector2 Top = new(0.5f, 1f);
-    private static readonly Vector2 TopRight = new(1f, 1f);
 
     private const float RowHeight = 132f, RowStep = 146f, FirstRowY = -250f;
     private static readonly Color RowColour = Color.FromHex("#10194DCC");

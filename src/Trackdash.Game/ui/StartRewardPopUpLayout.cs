@@ -1,6 +1,7 @@
 using System.Numerics;
 using Trackdash.Engine;
 using Trackdash.Game.Content;
+using static Trackdash.Engine.Anchors;
 
 namespace Trackdash.Game.UI;
 
@@ -10,8 +11,6 @@ namespace Trackdash.Game.UI;
 /// </summary>
 public static class StartRewardPopUpLayout
 {
-    private static readonly Vector2 Centre = new(0.5f, 0.5f);
-    private static readonly Vector2 Bottom = new(0.5f, 0f);
 
     public static void Build(GameObject root, MainMenuScreen menu)
     {
@@ -20,11 +19,11 @@ public static class StartRewardPopUpLayout
         script.popUp = popup;
 
         GameObject card = UiKit.PopUpCard(popup, new Vector2(900f, 900f), "DOUBLE COINS");
-        GameObject coin = UiKit.Node("Icon", card, Centre, new Vector2(0f, 200f), new Vector2(150f, 150f));
+        GameObject coin = UiKit.Node("Icon", card, Center, new Vector2(0f, 200f), new Vector2(150f, 150f));
         UiKit.Icon(coin, UiTheme.coinIcon, UiTheme.coin);
         Text body = UiKit.Label(card, "Body", "Watch a short video and every coin\nof your next run counts twice.", UiTheme.labelSize);
         body.bold = false;
-        body.rectTransform.SetRect(Centre, new Vector2(0f, 50f), new Vector2(820f, 140f));
+        body.rectTransform.SetRect(Center, new Vector2(0f, 50f), new Vector2(820f, 140f));
 
         Button watch = UiKit.TextButton("StartDoubleCoinsButton", card, Bottom, new Vector2(0f, 305f), new Vector2(640f, UiTheme.buttonHeight),
             "WATCH & PLAY", UiTheme.video, script.MyRewardedVideo);

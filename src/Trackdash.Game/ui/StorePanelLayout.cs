@@ -3,6 +3,7 @@ using Trackdash.Engine;
 using Trackdash.Game.Content;
 using Trackdash.Game.Progression;
 using Color = Trackdash.Engine.Color;
+using static Trackdash.Engine.Anchors;
 
 namespace Trackdash.Game.UI;
 
@@ -14,11 +15,6 @@ namespace Trackdash.Game.UI;
 /// </summary>
 public static class StorePanelLayout
 {
-    private static readonly Vector2 Top = new(0.5f, 1f);
-    private static readonly Vector2 Bottom = new(0.5f, 0f);
-    private static readonly Vector2 Centre = new(0.5f, 0.5f);
-    private static readonly Vector2 TopLeft = new(0f, 1f);
-    private static readonly Vector2 TopRight = new(1f, 1f);
 
     public static readonly Sprite jetpackIcon = Sprite.Icon("jetpack");
 
@@ -164,7 +160,7 @@ public static class StorePanelLayout
         UiKit.Panel(done, UiTheme.confirm, 55f);
         foreach (float x in (ReadOnlySpan<float>)[-300f, 300f])
         {
-            GameObject star = UiKit.Node("Star", done, Centre, new Vector2(x, 0f), new Vector2(150f, 150f));
+            GameObject star = UiKit.Node("Star", done, Center, new Vector2(x, 0f), new Vector2(150f, 150f));
             UiKit.Icon(star, UiTheme.starIcon, UiTheme.highlight);
         }
         UiKit.Label(done, "Text", "DONE!", UiTheme.labelSize * 1.1f);

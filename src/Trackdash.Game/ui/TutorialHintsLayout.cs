@@ -2,6 +2,7 @@ using System.Numerics;
 using Trackdash.Engine;
 using Trackdash.Game.Content;
 using Trackdash.Game.Player;
+using static Trackdash.Engine.Anchors;
 
 namespace Trackdash.Game.UI;
 
@@ -11,7 +12,6 @@ namespace Trackdash.Game.UI;
 /// </summary>
 public static class TutorialHintsLayout
 {
-    private static readonly Vector2 Centre = new(0.5f, 0.5f);
 
     public static void Build(GameObject hudRoot)
     {
@@ -27,7 +27,7 @@ public static class TutorialHintsLayout
 
     private static GameObject Card(GameObject parent, string name, Sprite arrow, string gesture, string what)
     {
-        GameObject card = UiKit.Node(name, parent, Centre, new Vector2(0f, HudPanel.HintBandY), new Vector2(820f, 180f));
+        GameObject card = UiKit.Node(name, parent, Center, new Vector2(0f, HudPanel.HintBandY), new Vector2(820f, 180f));
         UiKit.Panel(card, UiTheme.chip, 60f);
         GameObject icon = UiKit.Node("Arrow", card, new Vector2(0f, 0.5f), new Vector2(105f, 0f), new Vector2(130f, 130f));
         UiKit.Icon(icon, arrow, UiTheme.highlight);

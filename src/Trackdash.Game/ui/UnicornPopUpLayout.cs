@@ -3,6 +3,7 @@ using Trackdash.Engine;
 using Trackdash.Game.Content;
 using Trackdash.Game.Progression;
 using Color = Trackdash.Engine.Color;
+using static Trackdash.Engine.Anchors;
 
 namespace Trackdash.Game.UI;
 
@@ -12,8 +13,6 @@ namespace Trackdash.Game.UI;
 /// </summary>
 public static class UnicornPopUpLayout
 {
-    private static readonly Vector2 Centre = new(0.5f, 0.5f);
-    private static readonly Vector2 Bottom = new(0.5f, 0f);
 
     public static void Build(GameObject root, MainMenuScreen menu)
     {
@@ -24,10 +23,10 @@ public static class UnicornPopUpLayout
         Text body = UiKit.Label(card, "Body", "Double tap in a run to ride a unicorn.\nIt takes one hit for you.\n" +
             DoubleTapPowerController.Price + " coins each.", UiTheme.labelSize);
         body.bold = false;
-        body.rectTransform.SetRect(Centre, new Vector2(0f, 150f), new Vector2(820f, 220f));
+        body.rectTransform.SetRect(Center, new Vector2(0f, 150f), new Vector2(820f, 220f));
 
-        controller.coinsText = UiKit.CounterChip(card, "CoinsOwned", Centre, new Vector2(-200f, -20f), 340f, UiTheme.coinIcon, UiTheme.coin, pinned: false);
-        controller.doublePowerText = UiKit.CounterChip(card, "RunsOwned", Centre, new Vector2(200f, -20f), 340f, UiTheme.unicornIcon, UiTheme.unicorn, pinned: false);
+        controller.coinsText = UiKit.CounterChip(card, "CoinsOwned", Center, new Vector2(-200f, -20f), 340f, UiTheme.coinIcon, UiTheme.coin, pinned: false);
+        controller.doublePowerText = UiKit.CounterChip(card, "RunsOwned", Center, new Vector2(200f, -20f), 340f, UiTheme.unicornIcon, UiTheme.unicorn, pinned: false);
 
         GameObject note = UiKit.Node("NotEnoughCoinsNote", card, Bottom, new Vector2(0f, 330f), new Vector2(820f, 70f));
         UiKit.AddText(note, "You need " + DoubleTapPowerController.Price + " coins for a run.", UiTheme.labelSize, color: UiTheme.highlight);
