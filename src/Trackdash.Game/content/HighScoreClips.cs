@@ -23,12 +23,5 @@ public static class HighScoreClips
         p.Shift(Hips, 0f, 0.3f * hop, 0f);
     });
 
-    public static void AddTo(GameObject model)
-    {
-        Animation? anim = model.GetComponent<Animation>();
-        if (anim == null) return;
-        AnimationState state = anim.AddClip(Cheer.ToClip());
-        state.layer = Cheer.layer;
-        anim.clip = state.clip;
-    }
+    public static void AddTo(GameObject model) => ModelClipSet.AddAsDefault(model, Cheer);
 }

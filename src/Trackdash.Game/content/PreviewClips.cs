@@ -23,12 +23,5 @@ public static class PreviewClips
     });
 
     /// <summary>Gives a runner model the pose and makes it the clip it plays when shown.</summary>
-    public static void AddTo(GameObject model)
-    {
-        Animation? anim = model.GetComponent<Animation>();
-        if (anim == null) return;
-        AnimationState state = anim.AddClip(Pose.ToClip());
-        state.layer = Pose.layer;
-        anim.clip = state.clip;
-    }
+    public static void AddTo(GameObject model) => ModelClipSet.AddAsDefault(model, Pose);
 }

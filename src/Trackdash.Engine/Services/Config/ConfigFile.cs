@@ -57,16 +57,7 @@ public static class ConfigFile
     {
         ArgumentNullException.ThrowIfNull(target);
         List<ConfigMember> members = ConfigMember.Of(target);
-        var defaults = new Dictionary<string, object>(StringComparer.Ordinal);
-        foreach (ConfigMember m in members)
-        {
-            object? current = m.Get();
-            if (current != null) defaults[m.name] = current;
-        }
-        ConfigValues loaded = Load(path, defaults, log);
-        foreach (ConfigMember m in members)
-            if (loaded.IsOverridden(m.name)) m.Set(loaded.values[m.name]);
-        return loaded;
+        return Apply(members, path, log);
     }
 
     /// <summary>
@@ -87,6 +78,12 @@ public static class ConfigFile
                 owner[m.name] = section;
                 members.Add(m);
             }
+        return Apply(members, path, log);
+    }
+
+    // The members' current values are the defaults; whatever the file overrides is written back to them.
+    private static ConfigValues Apply(List<ConfigMember> members, string path, Log log)
+    {
         var defaults = new Dictionary<string, object>(StringComparer.Ordinal);
         foreach (ConfigMember m in members)
         {
