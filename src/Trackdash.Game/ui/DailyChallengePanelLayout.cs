@@ -128,12 +128,7 @@ public static class DailyChallengePanelLayout
         GameObject burst = UiKit.Node("RewardBurst", card, Top, new Vector2(0f, -760f), new Vector2(800f, 160f));
         panel.rewardBurstText = UiKit.AddText(burst, "", UiTheme.titleSize * 0.8f, color: UiTheme.coin);
         panel.rewardBurstText.outlineWidth = 6f;
-        var pop = burst.AddComponent<UIScale>();
-        pop.from = new Vector3(0.3f, 0.3f, 1f);
-        pop.to = new Vector3(1.15f, 1.15f, 1f);
-        pop.duration = 0.4f;
-        pop.easing = Easing.EaseOutBack;
-        pop.playOnEnable = true;
+        UiKit.PopIn(burst, 0.3f, 1.15f, 0.4f);
         burst.SetActive(false);
         panel.rewardBurst = burst;
     }

@@ -30,11 +30,6 @@ public static class ExitPopUpPanel
         UiKit.TextButton(YesButton, card, new Vector2(0.25f, 0f), new Vector2(10f, 140f), size, "YES", UiTheme.cancel, menu.ExitYesCallBack);
         UiKit.TextButton(NoButton, card, new Vector2(0.75f, 0f), new Vector2(-10f, 140f), size, "NO", UiTheme.confirm, menu.ExitNoCallBack);
 
-        var pop = card.AddComponent<UIScale>();
-        pop.from = new Vector3(0.8f, 0.8f, 1f);
-        pop.to = Vector3.One;
-        pop.duration = 0.2f;
-        pop.easing = Easing.EaseOutBack;
-        pop.playOnEnable = true;
+        UiKit.PopIn(card, 0.8f);
     }
 }

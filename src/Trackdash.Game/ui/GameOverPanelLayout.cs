@@ -142,12 +142,7 @@ public static class GameOverPanelLayout
         UiKit.TextButton("RateUsButton", card, new Vector2(0.25f, 0f), new Vector2(15f, 140f), size, "RATE", UiTheme.confirm, menu.rateUsYesCallBack);
         UiKit.TextButton("RateUsLaterButton", card, new Vector2(0.75f, 0f), new Vector2(-15f, 140f), size, "LATER", UiTheme.missions, menu.rateUsNoCallBack);
 
-        var popIn = card.AddComponent<UIScale>();
-        popIn.from = new Vector3(0.8f, 0.8f, 1f);
-        popIn.to = Vector3.One;
-        popIn.duration = 0.2f;
-        popIn.easing = Easing.EaseOutBack;
-        popIn.playOnEnable = true;
+        UiKit.PopIn(card, 0.8f);
 
         pop.SetActive(false);
         menu.rateUsPop = pop;

@@ -164,12 +164,7 @@ public static class StorePanelLayout
             UiKit.Icon(star, UiTheme.starIcon, UiTheme.highlight);
         }
         UiKit.Label(done, "Text", "DONE!", UiTheme.labelSize * 1.1f);
-        var pop = done.AddComponent<UIScale>();
-        pop.from = new Vector3(0.7f, 0.7f, 1f);
-        pop.to = Vector3.One;
-        pop.duration = 0.2f;
-        pop.easing = Easing.EaseOutBack;
-        pop.playOnEnable = true;
+        UiKit.PopIn(done, 0.7f);
         done.SetActive(false);
         menu.doneStarParticle = done;
 

@@ -163,4 +163,16 @@ public static class UiKit
         RectTransform r = RectTransform.Of(go);
         r.SetRectPivoted(corner, r.anchoredPosition, r.sizeDelta);
     }
+
+    /// <summary>Makes <paramref name="go"/> grow from <paramref name="from"/> to <paramref name="to"/> times its size each time it is shown.</summary>
+    public static UIScale PopIn(GameObject go, float from, float to = 1f, float duration = 0.2f)
+    {
+        var pop = go.AddComponent<UIScale>();
+        pop.from = new Vector3(from, from, 1f);
+        pop.to = new Vector3(to, to, 1f);
+        pop.duration = duration;
+        pop.easing = Easing.EaseOutBack;
+        pop.playOnEnable = true;
+        return pop;
+    }
 }
