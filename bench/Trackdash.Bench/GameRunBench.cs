@@ -39,6 +39,8 @@ public static class GameRunBench
         string met = stats.allocatedAfterWarmup == 0 ? "met" : "NOT met";
         output.WriteLine($"{label}: {stats.bytesPerFrame:0.000} bytes allocated per frame after the first {stats.warmupFrames} frames " +
                          $"({stats.allocatedAfterWarmup} bytes in {stats.framesAfterWarmup} frames, target 0) {met}; peak working set {peak / (1024.0 * 1024.0):0} MiB");
+        if (stats.allocatedAfterWarmup != 0)
+            output.WriteLine($"{label}: allocating frames (index: bytes): {string.Join(", ", stats.allocatingFrames.Select(f => $"{f.frame}: {f.bytes}"))}");
         if (!File.Exists(dump)) return;
         output.WriteLine($"{label}: {Objects(dump)} objects in the scene at the end");
         output.WriteLine($"{label}: " + Survival(dump));

@@ -23,6 +23,11 @@ public sealed class FrameStats
     /// <summary>Bytes allocated on the game thread during the frames after the warm-up.</summary>
     public long allocatedAfterWarmup { get; private set; }
 
+    /// <summary>The first frames after the warm-up that allocated, as (frame index, bytes): where to look when the figure is not 0.</summary>
+    public IReadOnlyList<(int frame, long bytes)> allocatingFrames => _allocating;
+    private readonly List<(int frame, long bytes)> _allocating = new(MaxAllocatingFrames);
+    private const int MaxAllocatingFrames = 8;
+
     public int framesAfterWarmup => Math.Max(0, _busyMs.Count - warmupFrames);
     public double bytesPerFrame => framesAfterWarmup == 0 ? 0 : (double)allocatedAfterWarmup / framesAfterWarmup;
 
@@ -45,7 +50,11 @@ public sealed class FrameStats
     {
         double ms = Stopwatch.GetElapsedTime(_frameStart).TotalMilliseconds;
         long allocated = GC.GetAllocatedBytesForCurrentThread() - _allocStart;
-        if (_busyMs.Count >= warmupFrames) allocatedAfterWarmup += allocated;
+        if (_busyMs.Count >= warmupFrames && allocated != 0)
+        {
+            allocatedAfterWarmup += allocated;
+            if (_allocating.Count < MaxAllocatingFrames) _allocating.Add((_busyMs.Count, allocated));
+        }
         _busyMs.Add(ms);
     }
 
