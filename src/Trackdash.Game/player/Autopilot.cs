@@ -53,6 +53,8 @@ public sealed class Autopilot : Behaviour
 
     protected override void Update()
     {
+        // After the first frame, whose own start-up work it would only get in the way of.
+        AutopilotCompileAhead.Begin();
         AutopilotRecord record = AutopilotRecord.current;
         int gameOvers = record.gameOvers;
         record.Observe(Game.gameState, Time.deltaTime);
