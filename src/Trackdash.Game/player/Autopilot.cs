@@ -54,7 +54,7 @@ public sealed class Autopilot : Behaviour
 
     protected override void Update()
     {
-        // After the first frame, whose own start-up work it would only get in the way of.
+        // From the first frame on: queued with the scene build it got in the way of the start-up's own compiling.
         AutopilotCompileAhead.Begin();
         AutopilotRecord record = AutopilotRecord.current;
         int gameOvers = record.gameOvers;

@@ -15,7 +15,8 @@ public static class AutopilotCompileAhead
 
     public static void Begin()
     {
-        if (Interlocked.Exchange(ref _started, 1) != 0) return;
+        // Asked every frame; only the first asking queues the work.
+        if (Volatile.Read(ref _started) != 0 || Interlocked.Exchange(ref _started, 1) != 0) return;
         ThreadPool.UnsafeQueueUserWorkItem(static _ =>
         {
             try
