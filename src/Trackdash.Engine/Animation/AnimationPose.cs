@@ -15,6 +15,13 @@ public sealed class AnimationPose
     private readonly Log _log;
     private readonly Transform _root;
     private readonly string[] _names;
+    // The parts asked for since the last sample began, in the order asked: a clip asks for the same names in
+    // the same order every frame, so the k-th question is usually the same string as last time and its answer
+    // is known without hashing the name.
+    private readonly string?[] _askedName = new string?[AskedRoom];
+    private readonly int[] _askedIndex = new int[AskedRoom];
+    private int _asked;
+    private const int AskedRoom = 64;
 
     internal readonly Transform[] parts;
     internal readonly Vector3[] restPosition;
@@ -136,11 +143,29 @@ public sealed class AnimationPose
     public Vector3 RestPosition(string part) { int i = Find(part); return i < 0 ? Vector3.Zero : restPosition[i]; }
     public Quaternion RestRotation(string part) { int i = Find(part); return i < 0 ? Quaternion.Identity : restRotation[i]; }
 
-    internal void BeginSample() => Array.Clear(written);
+    internal void BeginSample()
+    {
+        Array.Clear(written);
+        _asked = 0;
+    }
 
     private int Find(string part)
     {
-        if (_index.TryGetValue(part, out int i)) return i;
+        int k = _asked;
+        if (k < AskedRoom)
+        {
+            _asked = k + 1;
+            if (ReferenceEquals(_askedName[k], part)) return _askedIndex[k];
+        }
+        if (_index.TryGetValue(part, out int i))
+        {
+            if (k < AskedRoom)
+            {
+                _askedName[k] = part;
+                _askedIndex[k] = i;
+            }
+            return i;
+        }
         // A typo in a clip should be visible once, not flood the log every frame.
         if (_reportedMissing.Add(part)) _log.Warning($"Animation on {_root.gameObject.name}: no part named '{part}'");
         return -1;

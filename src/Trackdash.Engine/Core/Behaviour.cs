@@ -14,6 +14,9 @@ public abstract class Behaviour : Component
     internal bool started;
     internal bool enabledCalled;
     internal HookMask hooks;
+    // Its place in the per-frame hook order (when it was added), and whether the hook lists hold it now.
+    internal long hookOrder;
+    internal bool hooksLive;
 
     public bool enabled
     {

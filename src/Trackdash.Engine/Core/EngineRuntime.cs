@@ -40,9 +40,10 @@ public sealed class EngineRuntime
     public bool quitRequested { get; internal set; }
 
     private readonly List<GameObject?> _objects = new();
-    private readonly List<Behaviour?> _fixedUpdates = new();
-    private readonly List<Behaviour?> _updates = new();
-    private readonly List<Behaviour?> _lateUpdates = new();
+    private readonly HookList _fixedUpdates = new(HookMask.FixedUpdate);
+    private readonly HookList _updates = new(HookMask.Update);
+    private readonly HookList _lateUpdates = new(HookMask.LateUpdate);
+    private long _hookOrder;
     private readonly List<Behaviour> _pendingStart = new();
     private readonly List<Component> _pendingAwake = new();
     private readonly List<EngineObject> _destroyQueue = new();
@@ -112,18 +113,18 @@ public sealed class EngineRuntime
             steps++;
             float saved = clock.SwapDelta(clock.fixedDeltaTime);
             RunSystems(SystemPhase.Fixed, clock.fixedDeltaTime);
-            RunHook(_fixedUpdates, HookMask.FixedUpdate);
+            _fixedUpdates.Run(log);
             clock.SwapDelta(saved);
         }
         if (steps == 8) clock.fixedAccumulator = 0f;
         RunSystems(SystemPhase.AfterFixed, 0f);
 
         RunPendingStarts();
-        RunHook(_updates, HookMask.Update);
+        _updates.Run(log);
         scheduler.Run(log);
         routines.Run();
         RunPendingStarts();
-        RunHook(_lateUpdates, HookMask.LateUpdate);
+        _lateUpdates.Run(log);
         RunSystems(SystemPhase.Late, 0f);
 
         EndOfFrame();
@@ -149,25 +150,6 @@ public sealed class EngineRuntime
                     case SystemPhase.AfterFixed: s.AfterFixedSteps(); break;
                     case SystemPhase.Late: s.LateFrame(); break;
                     case SystemPhase.End: s.EndFrame(); break;
-                }
-            }
-            catch (Exception ex) { log.Exception(ex); }
-        }
-    }
-
-    private void RunHook(List<Behaviour?> list, HookMask hook)
-    {
-        for (int i = 0; i < list.Count; i++)
-        {
-            Behaviour? b = list[i];
-            if (b == null || !b.started || !b.isActiveAndEnabled) continue;
-            try
-            {
-                switch (hook)
-                {
-                    case HookMask.FixedUpdate: b.CallFixedUpdate(); break;
-                    case HookMask.Update: b.CallUpdate(); break;
-                    case HookMask.LateUpdate: b.CallLateUpdate(); break;
                 }
             }
             catch (Exception ex) { log.Exception(ex); }
@@ -228,9 +210,10 @@ public sealed class EngineRuntime
         if (c is Behaviour b)
         {
             b.hooks = HooksOf(b.GetType());
-            if ((b.hooks & HookMask.FixedUpdate) != 0) _fixedUpdates.Add(b);
-            if ((b.hooks & HookMask.Update) != 0) _updates.Add(b);
-            if ((b.hooks & HookMask.LateUpdate) != 0) _lateUpdates.Add(b);
+            b.hookOrder = ++_hookOrder;
+            if ((b.hooks & HookMask.FixedUpdate) != 0) _fixedUpdates.Register();
+            if ((b.hooks & HookMask.Update) != 0) _updates.Register();
+            if ((b.hooks & HookMask.LateUpdate) != 0) _lateUpdates.Register();
         }
         if (_buildDepth > 0) { c.awaitingAttach = true; _pendingAwake.Add(c); return; }
         AttachToRuntime(c);
@@ -255,6 +238,7 @@ public sealed class EngineRuntime
         if (b.enabled && !b.enabledCalled)
         {
             b.enabledCalled = true;
+            HooksWake(b);
             try { b.CallOnEnable(); }
             catch (Exception ex) { log.Exception(ex); }
             if (!b.started)
@@ -269,8 +253,28 @@ public sealed class EngineRuntime
     {
         if (!b.enabledCalled) return;
         b.enabledCalled = false;
+        HooksSleep(b);
         try { b.CallOnDisable(); }
         catch (Exception ex) { log.Exception(ex); }
+    }
+
+    // The hook lists hold a behaviour from its OnEnable to its OnDisable (or its end).
+    private void HooksWake(Behaviour b)
+    {
+        if (b.hooksLive) return;
+        b.hooksLive = true;
+        if ((b.hooks & HookMask.FixedUpdate) != 0) _fixedUpdates.Wake(b);
+        if ((b.hooks & HookMask.Update) != 0) _updates.Wake(b);
+        if ((b.hooks & HookMask.LateUpdate) != 0) _lateUpdates.Wake(b);
+    }
+
+    private void HooksSleep(Behaviour b)
+    {
+        if (!b.hooksLive) return;
+        b.hooksLive = false;
+        if ((b.hooks & HookMask.FixedUpdate) != 0) _fixedUpdates.Sleep(b);
+        if ((b.hooks & HookMask.Update) != 0) _updates.Sleep(b);
+        if ((b.hooks & HookMask.LateUpdate) != 0) _lateUpdates.Sleep(b);
     }
 
     internal void OnActivationChanged(GameObject go, bool active)
@@ -409,24 +413,14 @@ public sealed class EngineRuntime
             }
             scheduler.DropOwner(b);
             routines.StopAll(b);
-            RemoveFrom(_fixedUpdates, b);
-            RemoveFrom(_updates, b);
-            RemoveFrom(_lateUpdates, b);
+            HooksSleep(b);
+            if ((b.hooks & HookMask.FixedUpdate) != 0) _fixedUpdates.Unregister();
+            if ((b.hooks & HookMask.Update) != 0) _updates.Unregister();
+            if ((b.hooks & HookMask.LateUpdate) != 0) _lateUpdates.Unregister();
         }
         try { c.OnComponentDestroyed(); }
         catch (Exception ex) { log.Exception(ex); }
         c.destroyed = true;
-    }
-
-    // By reference, without the list's comparer (made at the first destroy, mid-run).
-    private static void RemoveFrom(List<Behaviour?> list, Behaviour b)
-    {
-        for (int i = 0; i < list.Count; i++)
-        {
-            if (!ReferenceEquals(list[i], b)) continue;
-            list[i] = null;
-            return;
-        }
     }
 
     private int IndexOf(GameObject go)
@@ -452,9 +446,6 @@ public sealed class EngineRuntime
     private void Compact()
     {
         _objects.RemoveAll(static o => o == null);
-        _fixedUpdates.RemoveAll(static b => b == null);
-        _updates.RemoveAll(static b => b == null);
-        _lateUpdates.RemoveAll(static b => b == null);
         _nullSlots = 0;
     }
 

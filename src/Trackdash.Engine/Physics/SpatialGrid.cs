@@ -27,6 +27,9 @@ internal sealed class SpatialGrid
     private readonly Dictionary<long, List<Collider>> _cells = new();
     private readonly Stack<List<Collider>> _spareCells = new();
     private readonly List<Collider> _members = new();
+    // The filing sphere of each member, by its place in _members, packed so a huge query's scan reads them
+    // one after another instead of visiting every collider.
+    private FiledSphere[] _spheres = new FiledSphere[16];
     private readonly List<Collider> _large = new();
     private readonly ColliderSlot _slot;
     private int _syncedStamp = -1;
@@ -44,9 +47,30 @@ internal sealed class SpatialGrid
         c.slot = _slot;
         c.slotIndex = _members.Count;
         _members.Add(c);
+        if (_spheres.Length < _members.Capacity) Array.Resize(ref _spheres, _members.Capacity);
         c.transform.CountFiled(1);
         c.RefreshFiling();
         File(c);
+        Pack(c);
+    }
+
+    private struct FiledSphere
+    {
+        public float x, z, room;
+        public bool large;
+    }
+
+    // As the scan below reads it: the sphere round the pivot, with a little room for rounding far from the origin.
+    private void Pack(Collider c)
+    {
+        Vector3 p = c.filePivot;
+        _spheres[c.slotIndex] = new FiledSphere
+        {
+            x = p.X,
+            z = p.Z,
+            room = c.fileRadius * 1.1f + 0.5f + 1e-5f * (MathF.Abs(p.X) + MathF.Abs(p.Z)),
+            large = c.cellX0 > c.cellX1,
+        };
     }
 
     public void Remove(Collider c)
@@ -56,6 +80,7 @@ internal sealed class SpatialGrid
         int last = _members.Count - 1;
         Collider moved = _members[last];
         _members[i] = moved;
+        _spheres[i] = _spheres[last];
         moved.slotIndex = i;
         _members.RemoveAt(last);
         c.slot = ColliderSlot.None;
@@ -78,6 +103,7 @@ internal sealed class SpatialGrid
             if (change == BoundsChange.None) continue;
             if ((change & BoundsChange.Reparented) != 0) reparented.Add(c);
             Refile(c);
+            Pack(c);
         }
     }
 
@@ -128,6 +154,7 @@ internal sealed class SpatialGrid
         _reserved = true;
         _cells.EnsureCapacity(TrackCells);
         _members.Capacity = Math.Max(_members.Capacity, TrackCells / 2);
+        if (_spheres.Length < _members.Capacity) Array.Resize(ref _spheres, _members.Capacity);
         for (int i = _cells.Count; i < TrackCells; i++) _spareCells.Push(new List<Collider>(CellRoom));
     }
 
@@ -174,13 +201,14 @@ internal sealed class SpatialGrid
             // by (current after a sync) rules most of them out before their exact box is worked out.
             float cx = (area.min.X + area.max.X) * 0.5f, hx = (area.max.X - area.min.X) * 0.5f;
             float cz = (area.min.Z + area.max.Z) * 0.5f, hz = (area.max.Z - area.min.Z) * 0.5f;
-            for (int i = 0; i < _members.Count; i++)
+            FiledSphere[] spheres = _spheres;
+            int n = _members.Count;
+            for (int i = 0; i < n; i++)
             {
+                ref readonly FiledSphere f = ref spheres[i];
+                if (f.large) continue;
+                if (MathF.Abs(f.x - cx) > hx + f.room || MathF.Abs(f.z - cz) > hz + f.room) continue;
                 Collider c = _members[i];
-                if (c.cellX0 > c.cellX1) continue;
-                Vector3 p = c.filePivot;
-                float room = c.fileRadius * 1.1f + 0.5f + 1e-5f * (MathF.Abs(p.X) + MathF.Abs(p.Z));
-                if (MathF.Abs(p.X - cx) > hx + room || MathF.Abs(p.Z - cz) > hz + room) continue;
                 c.RefreshBounds();
                 if (c.cachedBounds.Intersects(area)) results.Add(c);
             }

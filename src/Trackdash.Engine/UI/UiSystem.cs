@@ -274,6 +274,40 @@ public sealed class UiSystem : EngineSystem
         return null;
     }
 
+    /// <summary>
+    /// For each of <paramref name="objectNames"/>, the button <see cref="FindButton"/> would give, into
+    /// <paramref name="found"/>: one look over the canvases' buttons for all the names, for a caller that
+    /// tries several in turn.
+    /// </summary>
+    public void FindButtons(ReadOnlySpan<string> objectNames, Span<Button?> found)
+    {
+        if (found.Length < objectNames.Length) throw new ArgumentException("room for every name's button is needed", nameof(found));
+        found.Clear();
+        SortIfNeeded();
+        int missing = objectNames.Length;
+        for (int c = _canvases.Count - 1; c >= 0 && missing > 0; c--)
+        {
+            Canvas canvas = _canvases[c];
+            if (!canvas.isActiveAndEnabled) continue;
+            canvas.CollectComponents(_buttons);
+            for (int n = 0; n < objectNames.Length; n++)
+            {
+                if (found[n] != null) continue;
+                ArgumentNullException.ThrowIfNull(objectNames[n]);
+                // Last first, as FindButton looks: the first interactable one of that name wins.
+                for (int i = _buttons.Count - 1; i >= 0; i--)
+                {
+                    Button b = _buttons[i];
+                    if (!b.interactable || b.gameObject.name != objectNames[n]) continue;
+                    found[n] = b;
+                    missing--;
+                    break;
+                }
+            }
+        }
+        _buttons.Clear();
+    }
+
     /// <summary>The centre of an element in screen pixels (origin bottom-left), where a scripted click presses.</summary>
     public Vector2 ScreenCenterOf(RectTransform rect)
     {

@@ -39,6 +39,7 @@ public sealed class Autopilot : Behaviour
     /// <summary>The last command given, for tests and the dump.</summary>
     public AutopilotCommand lastCommand { get; private set; }
 
+    private readonly Button?[] _found = new Button?[Math.Max(playButtons.Length, restartButtons.Length)];
     private float _rollUntil;
     private float _idleSince = -1f;
     private float _lastPress = float.NegativeInfinity;
@@ -53,6 +54,8 @@ public sealed class Autopilot : Behaviour
 
     protected override void Update()
     {
+        // From the first frame on: queued with the scene build it got in the way of the start-up's own compiling.
+        AutopilotCompileAhead.Begin();
         AutopilotRecord record = AutopilotRecord.current;
         int gameOvers = record.gameOvers;
         record.Observe(Game.gameState, Time.deltaTime);
@@ -84,9 +87,14 @@ public sealed class Autopilot : Behaviour
 
     private void PressFirst(string[] names, AutopilotRecord record)
     {
-        foreach (string name in names)
+        UiSystem? ui = EngineRuntime.Current.FindSystem<UiSystem>();
+        if (ui == null) return;
+        // Trying a button changes nothing until one is pressed, so all of them are looked up at once.
+        Span<Button?> found = _found.AsSpan(0, names.Length);
+        ui.FindButtons(names, found);
+        for (int i = 0; i < names.Length; i++)
         {
-            if (!Press(name)) continue;
+            if (!Press(ui, names[i], found[i])) continue;
             record.menuPresses++;
             return;
         }
@@ -174,12 +182,10 @@ public sealed class Autopilot : Behaviour
             $"grounded {runner.controller?.isGrounded} rolling {runner.isRolling} vy {runner.moveDirection.Y:0.#}; near:{near}");
     }
 
-    /// <summary>Clicks the named button if it is showing, uncovered and can be pressed, as a player's tap would.</summary>
-    private bool Press(string buttonName)
+    /// <summary>Clicks the named button (found under that name) if it is showing, uncovered and can be pressed, as a player's tap would.</summary>
+    private bool Press(UiSystem ui, string buttonName, Button? button)
     {
-        UiSystem? ui = EngineRuntime.Current.FindSystem<UiSystem>();
-        Button? button = ui?.FindButton(buttonName);
-        if (ui == null || button == null || !button.isActiveAndEnabled) return false;
+        if (button == null || !button.isActiveAndEnabled) return false;
         // A button under an overlay (the splash, a pop-up) cannot be reached by a tap.
         if (ui.HandlerAt(ui.ScreenCenterOf(button.rectTransform)) != button.gameObject) return false;
         _lastPress = Time.unscaledTime;

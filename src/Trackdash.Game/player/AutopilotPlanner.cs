@@ -18,6 +18,7 @@ public sealed class AutopilotPlanner
     public float lastSurvival { get; private set; }
 
     private bool[] _taken = new bool[256];
+    private readonly AutopilotPlanState[] _atDelays = new AutopilotPlanState[AutopilotTuning.laneChangeDelays.Length];
     private int _decisions;
 
     /// <summary>
@@ -34,8 +35,13 @@ public sealed class AutopilotPlanner
         bool weighCoins = coins.Length > 0 && _decisions % AutopilotTuning.coinLookFrames == 0;
         if (weighCoins && _taken.Length < coins.Length) _taken = new bool[coins.Length * 2];
         int here = 0;
+        // Staying notes where it is as each later lane change would begin, for the delayed plans to go on from.
+        Span<AutopilotPlanState> atDelays = _atDelays;
+        atDelays.Clear();
+        int none = 0;
         var best = (lane: current, delay: 0f, first: AutopilotVerticalMove.None,
-            survival: weighCoins ? Coins(runner, current, seen, coins, out here) : Survive(runner, current, 0f, seen));
+            survival: weighCoins ? Coins(runner, current, seen, coins, out here, atDelays)
+                : Survive(runner, current, 0f, seen, AutopilotVerticalMove.None, default, default, ref none, atDelays, default));
         if (best.survival >= horizon && weighCoins)
         {
             // Safe either way: drift to a neighbouring lane that is just as safe and richer in coins.
@@ -69,11 +75,17 @@ public sealed class AutopilotPlanner
                 if (runner.grounded && best.survival < horizon) Consider(ref best, runner, l, 0f, AutopilotVerticalMove.Jump, seen);
                 if (best.survival < horizon) Consider(ref best, runner, l, 0f, AutopilotVerticalMove.Roll, seen);
             }
-            foreach (float delay in AutopilotTuning.laneChangeDelays)
+            float[] delays = AutopilotTuning.laneChangeDelays;
+            for (int d = 0; d < delays.Length; d++)
             {
+                float delay = delays[d];
                 if (delay == 0f || stay < delay) continue;
                 for (int l = 0; l < 3 && best.survival < horizon; l++)
-                    if (l != current) Consider(ref best, runner, l, delay, AutopilotVerticalMove.None, seen);
+                {
+                    if (l == current) continue;
+                    float s = Survive(runner, l, delay, seen, AutopilotVerticalMove.None, default, default, ref none, default, atDelays[d]);
+                    if (s > best.survival + 1e-4f) best = (l, delay, AutopilotVerticalMove.None, s);
+                }
             }
         }
         lastSurvival = best.survival;
@@ -90,11 +102,12 @@ public sealed class AutopilotPlanner
     /// The survival of heading for <paramref name="lane"/> now, and in <paramref name="collected"/> the coins the
     /// runner's body would pass through on the way.
     /// </summary>
-    private float Coins(in AutopilotRunnerView r, int lane, ReadOnlySpan<AutopilotObstacle> seen, ReadOnlySpan<AutopilotObstacle> coins, out int collected)
+    private float Coins(in AutopilotRunnerView r, int lane, ReadOnlySpan<AutopilotObstacle> seen, ReadOnlySpan<AutopilotObstacle> coins, out int collected,
+        Span<AutopilotPlanState> atDelays = default)
     {
         Array.Clear(_taken, 0, coins.Length);
         collected = 0;
-        return Survive(r, lane, 0f, seen, AutopilotVerticalMove.None, coins, _taken, ref collected);
+        return Survive(r, lane, 0f, seen, AutopilotVerticalMove.None, coins, _taken, ref collected, atDelays, default);
     }
 
     /// <summary>How many coins lie across the strip the body covers heading for <paramref name="lane"/>: at most what it can collect.</summary>
@@ -133,7 +146,7 @@ public sealed class AutopilotPlanner
         float gravity, float jumpSpeed, float radius, float rollRemaining, ReadOnlySpan<AutopilotObstacle> seen)
     {
         // Leaving a roof comes first: whatever follows, the drop must not drag the body over the edge.
-        if (grounded && RoofEndsAhead(x, feet, z, speed, radius, seen)) return AutopilotVerticalMove.Jump;
+        if (grounded && feet >= 1f && RoofEndsAhead(x, feet, z, speed, radius, seen)) return AutopilotVerticalMove.Jump;
 
         int nearest = -1;
         float nearestFront = float.PositiveInfinity;
@@ -207,13 +220,19 @@ public sealed class AutopilotPlanner
         AutopilotVerticalMove first = AutopilotVerticalMove.None)
     {
         int none = 0;
-        return Survive(r, lane, delay, all, first, default, default, ref none);
+        return Survive(r, lane, delay, all, first, default, default, ref none, default, default);
     }
 
-    /// <summary>The same, also counting in <paramref name="collected"/> the coins the body passes through.</summary>
+    /// <summary>
+    /// The same, also counting in <paramref name="collected"/> the coins the body passes through. A run that
+    /// keeps its lane notes in <paramref name="atDelays"/> where it is at each of the lane-change delays; a
+    /// delayed plan given such a note as <paramref name="from"/> goes on from there, since up to its lane change
+    /// it is the same run.
+    /// </summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    private static float Survive(in AutopilotRunnerView r, int lane, float delay, ReadOnlySpan<AutopilotObstacle> given,
-        AutopilotVerticalMove first, ReadOnlySpan<AutopilotObstacle> coins, Span<bool> taken, ref int collected)
+    internal static float Survive(in AutopilotRunnerView r, int lane, float delay, ReadOnlySpan<AutopilotObstacle> given,
+        AutopilotVerticalMove first, ReadOnlySpan<AutopilotObstacle> coins, Span<bool> taken, ref int collected,
+        Span<AutopilotPlanState> atDelays, in AutopilotPlanState from)
     {
         scoped ReadOnlySpan<AutopilotObstacle> all = given;
         // Only what lies across the strip the body can cover matters: between where it is, its lane and the plan's
@@ -244,6 +263,23 @@ public sealed class AutopilotPlanner
         float longest = 0f;
         for (int i = 0; i < all.Length; i++) longest = MathF.Max(longest, all[i].box.max.Z - all[i].box.min.Z);
         int start = 0;
+        float t = 0f;
+        // The furthest the body has been, for where the boxes left behind end (it only ever runs forward
+        // when the run-through can be cut short below).
+        float furthest = z;
+        if (from.reached)
+        {
+            t = from.t;
+            x = from.x; y = from.y; z = from.z; vy = from.vy; vz = from.vz;
+            grounded = from.grounded; jumped = from.jumped; g = from.g; roll = from.roll;
+            furthest = from.furthest;
+            // The same boxes are left behind as if it had run here step by step: how many depends only on the
+            // furthest point reached.
+            while (start < all.Length && all[start].box.min.Z + longest < furthest - r.bodyRadius - AutopilotTuning.contactMargin - 1f) start++;
+        }
+        int note = 0;
+        ReadOnlySpan<float> delays = AutopilotTuning.laneChangeDelays;
+        if (atDelays.Length == 0) note = delays.Length;
 
         // The body never runs backwards here, so once it is past the far end of every box (and coin) it could
         // still reach within the horizon it can meet nothing more: the rest of the run-through would only
@@ -260,9 +296,20 @@ public sealed class AutopilotPlanner
         }
         float behind = r.bodyRadius + AutopilotTuning.contactMargin;
 
-        for (float t = 0f; t < horizon; t += dt)
+        for (; t < horizon; t += dt)
         {
+            // Where this run would be as a delayed plan's lane change begins (a change waits for the first step at or past its delay).
+            while (note < delays.Length && t >= delays[note])
+            {
+                furthest = MathF.Max(furthest, z);
+                atDelays[note++] = new AutopilotPlanState
+                {
+                    reached = true, t = t, x = x, y = y, z = z, vy = vy, vz = vz,
+                    grounded = grounded, jumped = jumped, g = g, roll = roll, furthest = furthest,
+                };
+            }
             if (z - behind >= clearOf) return horizon;
+            furthest = MathF.Max(furthest, z);
             while (start < all.Length && all[start].box.min.Z + longest < z - r.bodyRadius - AutopilotTuning.contactMargin - 1f) start++;
             ReadOnlySpan<AutopilotObstacle> seen = all[start..];
             if (!changed && t >= delay)

@@ -25,6 +25,35 @@ public class ButtonLookupTests
         Assert.Same(under, f.ui.FindButton("PlayButton"));
     }
 
+    [Fact]
+    public void Finding_several_names_at_once_gives_each_the_button_finding_it_alone_gives()
+    {
+        var f = new UiFixture();
+        Canvas menu = f.NewCanvas("Menu", sortingOrder: 0);
+        Canvas popup = f.NewCanvas("Popup", sortingOrder: 3);
+        Canvas shut = f.NewCanvas("Shut", sortingOrder: 5);
+        UiFixture.NewButton("PlayButton", menu.transform, Vector2.Zero, new Vector2(200, 100));
+        UiFixture.NewButton("PlayButton", popup.transform, new Vector2(0, 300), new Vector2(200, 100));
+        UiFixture.NewButton("OkButton", menu.transform, new Vector2(0, -300), new Vector2(200, 100));
+        UiFixture.NewButton("OkButton", menu.transform, new Vector2(0, -500), new Vector2(200, 100));
+        UiFixture.NewButton("StoreButton", menu.transform, Vector2.Zero, new Vector2(200, 100)).interactable = false;
+        UiFixture.NewButton("StoreButton", popup.transform, Vector2.Zero, new Vector2(200, 100));
+        UiFixture.NewButton("OkButton", shut.transform, Vector2.Zero, new Vector2(200, 100));
+        shut.gameObject.SetActive(false);
+        string[] names = ["OkButton", "NoSuchButton", "PlayButton", "StoreButton", "PlayButton"];
+
+        for (int round = 0; round < 2; round++)
+        {
+            var found = new Button?[names.Length + 1];
+            f.ui.FindButtons(names, found);
+            Assert.Equal(names.Select(f.ui.FindButton), found.Take(names.Length));
+            Assert.Null(found[^1]);
+            Assert.NotNull(found[0]);
+            // With the top canvases gone the same names come from the one under them.
+            popup.gameObject.SetActive(false);
+        }
+    }
+
     [Theory]
     [InlineData(1080, 1920)]
     [InlineData(540, 960)]
