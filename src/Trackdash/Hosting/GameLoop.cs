@@ -36,6 +36,7 @@ public static class GameLoop
         // Installed before anything slow, so a stop request during start-up still ends the run cleanly.
         using var signals = new StopSignals();
         StartupWarmup.Begin();
+        GameEntry.WarmAhead();
         TypeCheckCache.BeginFill();
         try
         {
