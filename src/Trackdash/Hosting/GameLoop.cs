@@ -148,6 +148,7 @@ public static class GameLoop
             // Done on a worker long before this; waiting here keeps its growth out of the frames however slow that was.
             TypeCheckCache.EndFill();
             Frames(runtime, host, player, _signals, game, seed);
+            StartupProfile.FramesDone();
             _stats?.afterLastFrame?.Invoke(runtime);
             game.monkey?.Report(runtime.log);
             bool stored = SettingsAtExit.Save(store, runtime.log);
