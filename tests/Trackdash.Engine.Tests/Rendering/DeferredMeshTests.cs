@@ -50,6 +50,46 @@ public class DeferredMeshTests
         Assert.Equal(Wedge("x").detail, copy.detail);
     }
 
+    // Mirrored, rotated, coloured and split into levels: every path of the builder's own work.
+    private static void AddParts(MeshBuilder b)
+    {
+        b.AddCube(new Vector3(0f, 1f, 2f), new Vector3(2f, 2f, 4f), Color.red);
+        b.Add(Mesh.Cylinder, new Vector3(1f, 0f, 0f), new Vector3(-1f, 2f, 1f), Color.green, Quaternion.CreateFromYawPitchRoll(0.3f, 0.2f, 0.1f));
+        b.level = DetailLevel.Near;
+        b.AddSphere(new Vector3(0f, 3f, 2f), 1f, Color.white);
+        b.level = DetailLevel.Far;
+        b.AddCube(new Vector3(0f, 3f, 2f), Vector3.One, Color.white);
+    }
+
+    [Fact]
+    public void A_builder_under_a_runtime_that_draws_nothing_notes_its_parts_and_makes_the_same_mesh_when_read()
+    {
+        var headless = new EngineRuntime { drawsFrames = false };
+        var noting = new MeshBuilder();
+        AddParts(noting);
+        Mesh noted = noting.Build("Parts", 40f);
+        int notedVertices = noting.vertexCount, notedTriangles = noting.triangleCount;
+        // The builder goes on to another mesh; the noted one keeps its own parts.
+        noting.Clear();
+        noting.AddCone(Vector3.Zero, 1f, 1f, Color.black);
+        Assert.ThrowsAny<ArgumentException>(() => noting.AddCube(Vector3.Zero, new Vector3(0f, 1f, 1f), Color.white));
+
+        headless.drawsFrames = true;
+        var building = new MeshBuilder();
+        AddParts(building);
+        Mesh built = building.Build("Parts", 40f);
+
+        Assert.True(built.isBuilt);
+        Assert.False(noted.isBuilt);
+        Assert.Equal("Parts", noted.name);
+        Assert.Equal((building.vertexCount, building.triangleCount), (notedVertices, notedTriangles));
+        Assert.Equal(built.vertices, noted.vertices);
+        Assert.Equal(built.normals, noted.normals);
+        Assert.Equal(built.colors, noted.colors);
+        Assert.Equal(built.triangles, noted.triangles);
+        Assert.Equal(built.detail, noted.detail);
+    }
+
     [Fact]
     public async Task Racing_first_reads_build_a_deferred_mesh_once()
     {
