@@ -55,6 +55,8 @@ public sealed class EngineRuntime
     private bool _sceneLoadRequested;
     private bool _inFrame;
     private int _nullSlots;
+    // Set while Shutdown destroys every object: the lists are then swept once afterwards.
+    private bool _destroyingAll;
     private bool _startQueued;
 
     public EngineRuntime()
@@ -385,6 +387,7 @@ public sealed class EngineRuntime
             FinishComponent(comps[i], go.activeInHierarchy);
         go.transform.DetachFromParentForDestroy();
         go.MarkDestroyed();
+        if (_destroyingAll) return;
         int idx = IndexOf(go);
         if (idx >= 0) { _objects[idx] = null; _nullSlots++; }
     }
@@ -409,9 +412,12 @@ public sealed class EngineRuntime
             }
             scheduler.DropOwner(b);
             routines.StopAll(b);
-            RemoveFrom(_fixedUpdates, b);
-            RemoveFrom(_updates, b);
-            RemoveFrom(_lateUpdates, b);
+            if (!_destroyingAll)
+            {
+                RemoveFrom(_fixedUpdates, b);
+                RemoveFrom(_updates, b);
+                RemoveFrom(_lateUpdates, b);
+            }
         }
         try { c.OnComponentDestroyed(); }
         catch (Exception ex) { log.Exception(ex); }
@@ -517,8 +523,21 @@ public sealed class EngineRuntime
         var roots = new List<GameObject>();
         foreach (GameObject? go in _objects)
             if (go != null && !go.destroyed && go.transform.parent == null) roots.Add(go);
-        foreach (GameObject go in roots) DestroyNow(go);
-        Compact();
+        _destroyingAll = true;
+        try
+        {
+            foreach (GameObject go in roots) DestroyNow(go);
+        }
+        finally
+        {
+            _destroyingAll = false;
+        }
+        // One pass for everything destroyed above, instead of a search per object and per hook list.
+        _objects.RemoveAll(static o => o == null || o.destroyed);
+        _fixedUpdates.RemoveAll(static b => b == null || b.destroyed);
+        _updates.RemoveAll(static b => b == null || b.destroyed);
+        _lateUpdates.RemoveAll(static b => b == null || b.destroyed);
+        _nullSlots = 0;
         try { frameCompleted?.Invoke(); }
         catch (Exception ex) { log.Exception(ex); }
     }
