@@ -15,6 +15,12 @@ public sealed class GameEntry
     /// <summary>The random player of a --monkey run; the host feeds it before each frame.</summary>
     public Player.Monkey? monkey { get; private set; }
 
+    /// <summary>
+    /// Start-up work a host may start on worker threads before it installs the game (it only reads), so the
+    /// install finds it done.
+    /// </summary>
+    public static void WarmAhead() => Content.ConfigSettings.WarmAhead();
+
     /// <summary>Sets the scene recipe; the host then loads the first scene.</summary>
     public void Install(EngineRuntime runtime, GameOptions gameOptions)
     {

@@ -56,6 +56,8 @@ public sealed class EngineRuntime
     private bool _sceneLoadRequested;
     private bool _inFrame;
     private int _nullSlots;
+    // Set while Shutdown destroys every object: the object list is then swept once afterwards.
+    private bool _destroyingAll;
     private bool _startQueued;
 
     public EngineRuntime()
@@ -389,6 +391,7 @@ public sealed class EngineRuntime
             FinishComponent(comps[i], go.activeInHierarchy);
         go.transform.DetachFromParentForDestroy();
         go.MarkDestroyed();
+        if (_destroyingAll) return;
         int idx = IndexOf(go);
         if (idx >= 0) { _objects[idx] = null; _nullSlots++; }
     }
@@ -508,8 +511,19 @@ public sealed class EngineRuntime
         var roots = new List<GameObject>();
         foreach (GameObject? go in _objects)
             if (go != null && !go.destroyed && go.transform.parent == null) roots.Add(go);
-        foreach (GameObject go in roots) DestroyNow(go);
-        Compact();
+        _destroyingAll = true;
+        try
+        {
+            foreach (GameObject go in roots) DestroyNow(go);
+        }
+        finally
+        {
+            _destroyingAll = false;
+        }
+        // One pass for everything destroyed above, instead of a search per object (the hook lists let go of each
+        // behaviour as it ends, by a binary search).
+        _objects.RemoveAll(static o => o == null || o.destroyed);
+        _nullSlots = 0;
         try { frameCompleted?.Invoke(); }
         catch (Exception ex) { log.Exception(ex); }
     }

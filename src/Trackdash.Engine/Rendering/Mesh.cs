@@ -7,6 +7,7 @@ namespace Trackdash.Engine;
 /// Front faces wind clockwise as seen from the front (the left-handed habit). Every change bumps
 /// <see cref="version"/>, so a renderer re-uploads a mesh only when (id, version) differs from its copy.
 /// The shared primitives are read-only: build a new mesh (or use <see cref="MeshBuilder"/>) to change one.
+/// A <see cref="Deferred"/> mesh makes its geometry the first time anything reads or changes it.
 /// </summary>
 public sealed class Mesh
 {
@@ -17,32 +18,83 @@ public sealed class Mesh
     private Color[]? _colors;
     private int[] _triangles = Array.Empty<int>();
 
+    // Set on a deferred mesh until its geometry is made; read before every use of the geometry.
+    private volatile Func<Mesh>? _source;
+    private int _version;
+    private Bounds _bounds;
+
     public readonly int id = Interlocked.Increment(ref _nextId);
     public string name;
-    public int version { get; private set; }
+    public int version { get { Ensure(); return _version; } private set => _version = value; }
     public bool isReadOnly { get; private set; }
-    public Bounds bounds { get; private set; }
+    public Bounds bounds { get { Ensure(); return _bounds; } private set => _bounds = value; }
 
     public Mesh(string name = "Mesh") => this.name = name;
+
+    /// <summary>
+    /// A mesh named <paramref name="name"/> whose geometry is <paramref name="build"/>'s, made on first use (any
+    /// read of the geometry, its counts, bounds, detail or version). A run that never draws never pays for it.
+    /// <paramref name="build"/> runs once, even when first uses race.
+    /// </summary>
+    public static Mesh Deferred(string name, Func<Mesh> build)
+    {
+        ArgumentNullException.ThrowIfNull(build);
+        return new Mesh(name) { _source = build };
+    }
+
+    /// <summary>False while a deferred mesh has not made its geometry yet.</summary>
+    public bool isBuilt => _source == null;
+
+    /// <summary>Makes a deferred mesh's geometry now (nothing for any other mesh).</summary>
+    public Mesh Build()
+    {
+        Ensure();
+        return this;
+    }
+
+    private void Ensure()
+    {
+        if (_source != null) Materialize();
+    }
+
+    private void Materialize()
+    {
+        lock (_materializeLock)
+        {
+            Func<Mesh>? source = _source;
+            if (source == null) return;
+            Mesh made = source();
+            _vertices = made.vertices;
+            _normals = made.normals;
+            _colors = made.colors;
+            _triangles = made.triangles;
+            _detail = made._detail;
+            _bounds = made.bounds;
+            _version = made.version;
+            _source = null;
+        }
+    }
+
+    private readonly object _materializeLock = new();
 
     public Mesh(string name, Vector3[] vertices, Vector3[]? normals, Color[]? colors, int[] triangles) : this(name)
     {
         SetGeometry(vertices, normals, colors, triangles);
     }
 
-    public Vector3[] vertices => _vertices;
-    public Vector3[] normals => _normals;
-    public Color[]? colors => _colors;
-    public int[] triangles => _triangles;
-    public int vertexCount => _vertices.Length;
-    public int triangleCount => _triangles.Length / 3;
+    public Vector3[] vertices { get { Ensure(); return _vertices; } }
+    public Vector3[] normals { get { Ensure(); return _normals; } }
+    public Color[]? colors { get { Ensure(); return _colors; } }
+    public int[] triangles { get { Ensure(); return _triangles; } }
+    public int vertexCount => vertices.Length;
+    public int triangleCount => triangles.Length / 3;
 
     /// <summary>How the triangles split into always, near-only and far-only parts; none unless <see cref="SetDetail"/> was called.</summary>
-    public MeshDetail detail => _detail ?? MeshDetail.None(triangleCount);
+    public MeshDetail detail { get { Ensure(); return _detail ?? MeshDetail.None(triangleCount); } }
     private MeshDetail? _detail;
 
     /// <summary>True when some triangles are drawn only near or only far.</summary>
-    public bool hasDetailLevels => _detail is MeshDetail d && d.HasLevels(triangleCount);
+    public bool hasDetailLevels { get { Ensure(); return _detail is MeshDetail d && d.HasLevels(triangleCount); } }
 
     /// <summary>
     /// Marks triangles [<paramref name="nearStart"/>, <paramref name="farStart"/>) as drawn only nearer than
@@ -63,6 +115,7 @@ public sealed class Mesh
     {
         get
         {
+            Ensure();
             if (_detail is not MeshDetail d) return _triangles;
             // Always and near parts first, then the far ones: full detail leaves out only the tail.
             return _triangles.AsSpan(0, d.farStart * 3);
@@ -125,6 +178,7 @@ public sealed class Mesh
 
     public Mesh Clone(string? newName = null)
     {
+        Ensure();
         var copy = new Mesh(newName ?? name);
         copy.SetGeometry((Vector3[])_vertices.Clone(), (Vector3[])_normals.Clone(), (Color[]?)_colors?.Clone(), (int[])_triangles.Clone());
         if (_detail is MeshDetail d) copy.SetDetail(d.nearStart, d.farStart, d.distance);
@@ -137,8 +191,10 @@ public sealed class Mesh
         return this;
     }
 
+    // Every change starts here, so a deferred mesh is made before it is changed.
     private void ThrowIfReadOnly()
     {
+        Ensure();
         if (isReadOnly) throw new InvalidOperationException($"mesh '{name}' is a shared primitive; clone it to change it");
     }
 

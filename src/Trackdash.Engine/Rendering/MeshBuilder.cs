@@ -5,15 +5,32 @@ namespace Trackdash.Engine;
 /// <summary>
 /// Appends transformed, coloured copies of meshes into one mesh, so a piece of scenery or track made of
 /// many primitives costs one draw. Colours multiply the source mesh's own colours (white when it has none).
+/// While the current runtime draws no frames (headless), the builder only notes what is added and builds a
+/// <see cref="Mesh.Deferred"/> mesh, made from those notes if anything ever reads its geometry (so a mesh added
+/// to a builder must not change afterwards; the shared primitives cannot).
 /// </summary>
 public sealed class MeshBuilder
 {
     private readonly GeometryWriter _g = new();
     private readonly List<int> _near = new();
     private readonly List<int> _far = new();
+    // Noted instead of built (see the summary); null while building at once.
+    private readonly List<Part>? _parts;
+    private int _notedVertices, _notedTriangles;
 
-    public int vertexCount => _g.vertices.Count;
-    public int triangleCount => (_g.triangles.Count + _near.Count + _far.Count) / 3;
+    private readonly record struct Part(Mesh mesh, Matrix4x4 transform, Color color, DetailLevel level);
+
+    public MeshBuilder() : this(onDemand: EngineRuntime.HasCurrent && !EngineRuntime.Current.drawsFrames)
+    {
+    }
+
+    private MeshBuilder(bool onDemand)
+    {
+        if (onDemand) _parts = new List<Part>();
+    }
+
+    public int vertexCount => _parts != null ? _notedVertices : _g.vertices.Count;
+    public int triangleCount => _parts != null ? _notedTriangles : (_g.triangles.Count + _near.Count + _far.Count) / 3;
 
     /// <summary>
     /// Where what is added from now on goes: parts for every distance, fine parts for near only, or their plainer
@@ -27,6 +44,13 @@ public sealed class MeshBuilder
         ArgumentNullException.ThrowIfNull(mesh);
         if (!Matrix4x4.Invert(transform, out Matrix4x4 inverse))
             throw new ArgumentException($"cannot add mesh '{mesh.name}': its transform is singular (a zero scale?)", nameof(transform));
+        if (_parts != null)
+        {
+            _parts.Add(new Part(mesh, transform, color, level));
+            _notedVertices += mesh.vertexCount;
+            _notedTriangles += mesh.triangleCount;
+            return this;
+        }
         Matrix4x4 normalMatrix = Matrix4x4.Transpose(inverse);
         // A mirroring transform turns faces inside out; swap two corners to keep them clockwise.
         bool mirrored = transform.GetDeterminant() < 0f;
@@ -72,6 +96,20 @@ public sealed class MeshBuilder
     /// </summary>
     public Mesh Build(string name, float detailDistance)
     {
+        if (_parts != null)
+        {
+            Part[] parts = _parts.ToArray();
+            return Mesh.Deferred(name, () =>
+            {
+                var now = new MeshBuilder(onDemand: false);
+                foreach (Part p in parts)
+                {
+                    now.level = p.level;
+                    now.Add(p.mesh, p.transform, p.color);
+                }
+                return now.Build(name, detailDistance);
+            });
+        }
         if (_near.Count == 0 && _far.Count == 0) return _g.ToMesh(name, true);
         int always = _g.triangles.Count / 3;
         int[] triangles = [.. _g.triangles, .. _near, .. _far];
@@ -82,6 +120,8 @@ public sealed class MeshBuilder
 
     public void Clear()
     {
+        _parts?.Clear();
+        _notedVertices = _notedTriangles = 0;
         _near.Clear();
         _far.Clear();
         level = DetailLevel.Always;

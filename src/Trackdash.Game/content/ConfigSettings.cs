@@ -23,7 +23,15 @@ public static class ConfigSettings
         typeof(MissionContent),
     ];
 
-    private static List<(FieldInfo field, object? value)>? _builtIn;
+    // Plain loops over a class of our own: generic code over tuples of the framework's collections is not
+    // in the ready-to-run images and cost the start-up about 8 ms of compiling.
+    private sealed class BuiltIn(FieldInfo field, object? value)
+    {
+        public readonly FieldInfo field = field;
+        public readonly object? value = value;
+    }
+
+    private static BuiltIn[]? _builtIn;
 
     /// <summary>Puts the built-in values back, then applies <c>config.json</c> of <paramref name="dataFolder"/>, warning in <paramref name="log"/>.</summary>
     public static ConfigValues Load(string dataFolder, Log log)
@@ -37,14 +45,40 @@ public static class ConfigSettings
     {
         if (_builtIn == null)
         {
-            _builtIn = Fields().Select(f => (f, Copy(f.GetValue(null)))).ToList();
+            List<FieldInfo> fields = Fields();
+            var builtIn = new BuiltIn[fields.Count];
+            for (int i = 0; i < builtIn.Length; i++) builtIn[i] = new BuiltIn(fields[i], Copy(fields[i].GetValue(null)));
+            _builtIn = builtIn;
             return;
         }
-        foreach ((FieldInfo field, object? value) in _builtIn) field.SetValue(null, Copy(value));
+        foreach (BuiltIn b in _builtIn) b.field.SetValue(null, Copy(b.value));
     }
 
-    private static IEnumerable<FieldInfo> Fields() =>
-        sections.SelectMany(t => t.GetFields(BindingFlags.Public | BindingFlags.Static)).Where(f => !f.IsInitOnly && !f.IsLiteral);
+    /// <summary>
+    /// Starts, on a worker thread, the reflection <see cref="Load"/> needs (finding and reading every setting
+    /// once), so the load itself finds it ready. It only reads the settings.
+    /// </summary>
+    public static void WarmAhead() => Task.Run(() =>
+    {
+        try
+        {
+            foreach (FieldInfo f in Fields()) _ = f.GetValue(null);
+            ConfigFile.Warm(sections);
+        }
+        catch (Exception)
+        {
+            // Only a head start: the load does the same and reports what fails.
+        }
+    });
+
+    private static List<FieldInfo> Fields()
+    {
+        var fields = new List<FieldInfo>();
+        foreach (Type t in sections)
+            foreach (FieldInfo f in t.GetFields(BindingFlags.Public | BindingFlags.Static))
+                if (!f.IsInitOnly && !f.IsLiteral) fields.Add(f);
+        return fields;
+    }
 
     // Lists are copied, so a value read from the file never changes the kept default.
     private static object? Copy(object? value) => value is Array a ? a.Clone() : value;

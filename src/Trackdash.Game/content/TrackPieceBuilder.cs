@@ -7,28 +7,36 @@ namespace Trackdash.Game.Content;
 /// <summary>
 /// The track piece templates: three lanes of gravel bed, sleepers and rails with scenery beside them,
 /// a "Spwan Point" at the far end and the clean-up marker. Each piece draws with two combined meshes,
-/// built once and shared by every copy.
+/// built once and shared by every copy; a run that draws nothing never builds them.
 /// </summary>
 public static class TrackPieceBuilder
 {
     public const string CleanUpMarkerName = "Destroy Point";
 
-    private static readonly Lazy<Mesh>[] trackMeshes = TrackSettings.pieceLengths
-        .Select((length, i) => new Lazy<Mesh>(() => TrackMesh(length))).ToArray();
+    private static readonly Mesh[] trackMeshes = TrackSettings.pieceLengths
+        .Select(length => Mesh.Deferred(TrackMeshName(length), () => TrackMesh(length))).ToArray();
 
-    private static readonly Lazy<Mesh>[] sceneryMeshes = TrackSettings.pieceLengths
-        .Select((length, i) => new Lazy<Mesh>(() => TrackSceneryBuilder.Build((TrackScenery)(i % TrackSceneryBuilder.KindCount), length, 1000 + i))).ToArray();
+    private static readonly Mesh[] sceneryMeshes = TrackSettings.pieceLengths
+        .Select((length, i) =>
+        {
+            var kind = (TrackScenery)(i % TrackSceneryBuilder.KindCount);
+            return Mesh.Deferred(TrackSceneryBuilder.MeshName(kind, length), () => TrackSceneryBuilder.Build(kind, length, 1000 + i));
+        }).ToArray();
 
     /// <summary>
-    /// Builds every piece's meshes now, with the scene, instead of on the first copy of each piece: that
-    /// copy is made while the run starts, where the build would stall a frame.
+    /// Where frames are drawn, builds every piece's meshes now, with the scene, instead of on the first draw
+    /// of each piece: that is while the run starts, where the build would stall a frame. Headless runs read no
+    /// geometry (physics uses the colliders), so they skip the build, about a third of the scene's.
     /// </summary>
-    public static void BuildMeshes()
+    public static void BuildMeshes(bool drawsFrames)
     {
-        foreach (Lazy<Mesh> m in trackMeshes) _ = m.Value;
-        foreach (Lazy<Mesh> m in sceneryMeshes) _ = m.Value;
+        if (!drawsFrames) return;
+        foreach (Mesh m in trackMeshes) m.Build();
+        foreach (Mesh m in sceneryMeshes) m.Build();
         TrackDressing.BuildMeshes();
     }
+
+    private static string TrackMeshName(float length) => $"Track{length}";
 
     /// <summary>One template per entry of <see cref="TrackSettings.pieceLengths"/>, each with its own scenery.</summary>
     public static Template[] Templates() =>
@@ -40,8 +48,8 @@ public static class TrackPieceBuilder
     private static GameObject Build(int index, float length)
     {
         var root = new GameObject($"Platform{index}");
-        TrackMeshKit.Renderer(root.transform, "Track", trackMeshes[index].Value, TrackMaterials.world);
-        TrackMeshKit.Renderer(root.transform, "Scenery", sceneryMeshes[index].Value, TrackMaterials.world);
+        TrackMeshKit.Renderer(root.transform, "Track", trackMeshes[index], TrackMaterials.world);
+        TrackMeshKit.Renderer(root.transform, "Scenery", sceneryMeshes[index], TrackMaterials.world);
 
         var spawn = new GameObject(PlatformManager.SpawnPointName, root.transform);
         spawn.transform.localPosition = new Vector3(0f, 0f, length);
@@ -85,6 +93,6 @@ public static class TrackPieceBuilder
                 TrackMeshKit.LongBox(b, new Vector3(rx, 0.36f, mid), new Vector3(0.3f, 0.3f, length), TrackPalette.rail);
             }
         }
-        return b.Build($"Track{length}", TrackSettings.detailDistance);
+        return b.Build(TrackMeshName(length), TrackSettings.detailDistance);
     }
 }

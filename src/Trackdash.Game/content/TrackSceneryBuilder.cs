@@ -29,8 +29,10 @@ public static class TrackSceneryBuilder
             }
         }
         if (kind == TrackScenery.Walls) Gantries(b, length);
-        return b.Build($"Scenery{kind}{length}", TrackSettings.detailDistance);
+        return b.Build(MeshName(kind, length), TrackSettings.detailDistance);
     }
+
+    public static string MeshName(TrackScenery kind, float length) => $"Scenery{kind}{length}";
 
     private static void Ground(MeshBuilder b, float length)
     {

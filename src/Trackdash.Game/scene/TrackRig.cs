@@ -19,7 +19,7 @@ public static class TrackRig
         platforms.startPos = TrackSettings.startPos;
         platforms.minNoOfPlatform = TrackSettings.minNoOfPlatform;
         platforms.platform = TrackPieceBuilder.Templates();
-        TrackPieceBuilder.BuildMeshes();
+        TrackPieceBuilder.BuildMeshes(EngineRuntime.Current.drawsFrames);
 
         var poolsObject = new GameObject("ObjectPoolingManager");
         ObjectPoolingManager pools = poolsObject.AddComponent<ObjectPoolingManager>();

@@ -36,6 +36,7 @@ public static class GameLoop
         // Installed before anything slow, so a stop request during start-up still ends the run cleanly.
         using var signals = new StopSignals();
         StartupWarmup.Begin();
+        GameEntry.WarmAhead();
         TypeCheckCache.BeginFill();
         try
         {
@@ -141,12 +142,13 @@ public static class GameLoop
             host.PollInput(runtime);
             runtime.LoadFirstScene();
             var player = new ScriptPlayer(script, name => UiButtons.Find(runtime, name));
-            if (_options.headless && _options.frames is null && _options.seconds is null && !script.Any(a => a.kind == ScriptActionKind.Quit))
+            if (_options.headless && _options.frames is null && _options.seconds is null && !HasQuit(script))
                 _stderr.WriteLine("trackdash: headless with no --frames, --seconds or script quit: running until the game quits or Ctrl+C");
 
             // Done on a worker long before this; waiting here keeps its growth out of the frames however slow that was.
             TypeCheckCache.EndFill();
             Frames(runtime, host, player, _signals, game, seed);
+            StartupProfile.FramesDone();
             _stats?.afterLastFrame?.Invoke(runtime);
             game.monkey?.Report(runtime.log);
             bool stored = SettingsAtExit.Save(store, runtime.log);
@@ -261,17 +263,28 @@ public static class GameLoop
         // temporary files that a killed run left beside one go now.
         private void CheckOutputTargets(IReadOnlyList<ScriptAction> script)
         {
-            var targets = new List<(string what, string path)>();
-            if (_options.dumpFile != null) targets.Add(("--dump", _options.dumpFile));
-            if (_options.screenshotFile != null) targets.Add(("--screenshot", _options.screenshotFile));
-            foreach (ScriptAction a in script)
-                if (a.kind is ScriptActionKind.Dump or ScriptActionKind.Screenshot) targets.Add(($"script line {a.line}", a.text));
-            foreach ((string what, string path) in targets)
+            var targets = new List<OutputPath>();
+            if (_options.dumpFile != null) targets.Add(new("--dump", _options.dumpFile));
+            if (_options.screenshotFile != null) targets.Add(new("--screenshot", _options.screenshotFile));
+            for (int i = 0; i < script.Count; i++)
             {
+                ScriptAction a = script[i];
+                if (a.kind is ScriptActionKind.Dump or ScriptActionKind.Screenshot) targets.Add(new($"script line {a.line}", a.text));
+            }
+            foreach (OutputPath target in targets)
+            {
+                string path = target.path!;
                 try { OutputFile.CheckTarget(path); }
-                catch (IOException ex) { throw new HostException(ExitCode.BadArguments, $"{what}: {ex.Message}", ex); }
+                catch (IOException ex) { throw new HostException(ExitCode.BadArguments, $"{target.option}: {ex.Message}", ex); }
                 OutputFile.RemoveLeftovers(path);
             }
+        }
+
+        private static bool HasQuit(IReadOnlyList<ScriptAction> script)
+        {
+            for (int i = 0; i < script.Count; i++)
+                if (script[i].kind == ScriptActionKind.Quit) return true;
+            return false;
         }
 
         private T Own<T>(T item) where T : IDisposable

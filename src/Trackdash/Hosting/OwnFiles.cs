@@ -17,12 +17,13 @@ public static class OwnFiles
     ];
 
     /// <exception cref="HostException">One of <paramref name="outputs"/> is a file of the folder (exit 2).</exception>
-    public static void Refuse(string dataFolder, IEnumerable<(string option, string? path)> outputs)
+    public static void Refuse(string dataFolder, IReadOnlyList<OutputPath> outputs)
     {
         // Resolved only when there is an output to check: most runs ask for none.
         string? folder = null;
-        foreach ((string option, string? path) in outputs)
+        foreach (OutputPath output in outputs)
         {
+            (string option, string? path) = (output.option, output.path);
             if (path is null) continue;
             folder ??= RealPath(dataFolder);
             string full = RealPath(path);

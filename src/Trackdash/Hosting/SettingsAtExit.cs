@@ -18,9 +18,18 @@ public static class SettingsAtExit
     }
 
     /// <summary>Every file a run may write at start or at exit, for <see cref="OwnFiles.Refuse"/>.</summary>
-    public static IEnumerable<(string option, string? path)> Outputs(RunOptions options, IEnumerable<ScriptAction> script) =>
-        new (string, string?)[] { ("--log", options.logFile), ("--dump", options.dumpFile), ("--screenshot", options.screenshotFile) }
-            .Concat(script
-                .Where(a => a.kind is ScriptActionKind.Dump or ScriptActionKind.Screenshot)
-                .Select(a => ($"script line {a.line}: {(a.kind == ScriptActionKind.Dump ? "dump" : "screenshot")}", (string?)a.text)));
+    public static List<OutputPath> Outputs(RunOptions options, IReadOnlyList<ScriptAction> script)
+    {
+        var outputs = new List<OutputPath>
+        {
+            new("--log", options.logFile), new("--dump", options.dumpFile), new("--screenshot", options.screenshotFile),
+        };
+        for (int i = 0; i < script.Count; i++)
+        {
+            ScriptAction a = script[i];
+            if (a.kind is ScriptActionKind.Dump or ScriptActionKind.Screenshot)
+                outputs.Add(new($"script line {a.line}: {(a.kind == ScriptActionKind.Dump ? "dump" : "screenshot")}", a.text));
+        }
+        return outputs;
+    }
 }

@@ -81,6 +81,18 @@ public static class ConfigFile
         return Apply(members, path, log);
     }
 
+    /// <summary>
+    /// Reads every member <see cref="Bind(IReadOnlyList{Type}, string, Log)"/> would bind, changing nothing: run on a
+    /// worker thread at start-up, it has the reflection behind the binding ready when the game binds.
+    /// </summary>
+    public static void Warm(IReadOnlyList<Type> sections)
+    {
+        ArgumentNullException.ThrowIfNull(sections);
+        foreach (Type section in sections)
+            foreach (ConfigMember m in ConfigMember.Of(section))
+                _ = m.Get();
+    }
+
     // The members' current values are the defaults; whatever the file overrides is written back to them.
     private static ConfigValues Apply(List<ConfigMember> members, string path, Log log)
     {
