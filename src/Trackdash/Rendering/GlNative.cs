@@ -1,11 +1,16 @@
 using System.Runtime.InteropServices;
+using Raylib_cs;
 
 namespace Trackdash.Rendering;
 
-/// <summary>The one OpenGL call the window library does not expose: clearing depth alone.</summary>
+/// <summary>
+/// The OpenGL clears the window library does not expose: depth alone, and colour with depth and stencil together.
+/// </summary>
 internal static partial class GlNative
 {
     private const uint DepthBufferBit = 0x00000100;
+    private const uint StencilBufferBit = 0x00000400;
+    private const uint ColorBufferBit = 0x00004000;
     private static bool _unavailable;
 
     [LibraryImport("libGL.so.1", EntryPoint = "glClear")]
@@ -14,14 +19,31 @@ internal static partial class GlNative
     [LibraryImport("opengl32.dll", EntryPoint = "glClear")]
     private static partial void glClearWindows(uint mask);
 
-    /// <summary>False when the call is not available here; the caller then draws without depth testing.</summary>
-    public static bool TryClearDepth()
+    /// <summary>
+    /// Clears depth (with the stencil, which nothing draws with). False when the call is not available here; the
+    /// caller then draws without depth testing.
+    /// </summary>
+    public static bool TryClearDepth() => TryClear(DepthBufferBit | StencilBufferBit);
+
+    /// <summary>
+    /// Clears colour, depth and stencil in one go. The window's depth buffer shares its words with the stencil, so
+    /// a software rasteriser clears depth alone (the library's clear) by reading and masking every word, which
+    /// costs several times the colour clear; clearing both is a plain fill. Falls back to the library's clear.
+    /// </summary>
+    public static void ClearAll(Color color)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.ClearColor(color.R, color.G, color.B, color.A);
+        if (!TryClear(ColorBufferBit | DepthBufferBit | StencilBufferBit)) Raylib.ClearBackground(color);
+    }
+
+    private static bool TryClear(uint mask)
     {
         if (_unavailable) return false;
         try
         {
-            if (OperatingSystem.IsWindows()) glClearWindows(DepthBufferBit);
-            else if (OperatingSystem.IsLinux()) glClearLinux(DepthBufferBit);
+            if (OperatingSystem.IsWindows()) glClearWindows(mask);
+            else if (OperatingSystem.IsLinux()) glClearLinux(mask);
             else { _unavailable = true; return false; }
             return true;
         }
