@@ -4,7 +4,8 @@ using Raylib_cs;
 namespace Trackdash.Rendering;
 
 /// <summary>
-/// The OpenGL clears the window library does not expose: depth alone, and colour with depth and stencil together.
+/// The OpenGL calls the window library does not expose: clearing depth alone or colour with depth and stencil
+/// together, and handing the commands so far to the driver.
 /// </summary>
 internal static partial class GlNative
 {
@@ -35,6 +36,30 @@ internal static partial class GlNative
         Rlgl.DrawRenderBatchActive();
         Rlgl.ClearColor(color.R, color.G, color.B, color.A);
         if (!TryClear(ColorBufferBit | DepthBufferBit | StencilBufferBit)) Raylib.ClearBackground(color);
+    }
+
+    [LibraryImport("libGL.so.1", EntryPoint = "glFlush")]
+    private static partial void glFlushLinux();
+
+    [LibraryImport("opengl32.dll", EntryPoint = "glFlush")]
+    private static partial void glFlushWindows();
+
+    private static bool _noFlush;
+
+    /// <summary>Hands the commands so far to the driver to start on (a no-op where the call is not available).</summary>
+    public static void Flush()
+    {
+        if (_noFlush) return;
+        try
+        {
+            if (OperatingSystem.IsWindows()) glFlushWindows();
+            else if (OperatingSystem.IsLinux()) glFlushLinux();
+            else _noFlush = true;
+        }
+        catch (Exception ex) when (ex is DllNotFoundException or EntryPointNotFoundException)
+        {
+            _noFlush = true;
+        }
     }
 
     private static bool TryClear(uint mask)
