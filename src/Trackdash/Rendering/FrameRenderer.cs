@@ -57,7 +57,7 @@ internal sealed class FrameRenderer : IDisposable
         bool smooth = camera != null && _smoothing != null && EdgeSmoothing.Wanted(_smoothingSetting, area.w, area.h);
         // The smoothing pass then writes every pixel of a game area that fills the window, so clearing it would be
         // wasted (the 3D previews of the UI clear the depth they use themselves).
-        if (!(smooth && fills)) Raylib.ClearBackground(fills ? skyColor : RColor.Black);
+        if (!(smooth && fills)) GlNative.ClearAll(fills ? skyColor : RColor.Black);
         if (!fills) Raylib.DrawRectangle(area.x, area.y, area.w, area.h, skyColor);
 
         _ui.BeginFrame();

@@ -17,6 +17,8 @@ internal sealed class WorldPass : IDisposable
     private Matrix4x4 _view;
     private Matrix4x4 _savedProjection;
     private Matrix4x4 _savedModelView;
+    private int _lastFrameTriangles = int.MaxValue;
+    private bool _handedOver;
 
     public WorldPass() => _shader = new LitShader();
 
@@ -66,6 +68,14 @@ internal sealed class WorldPass : IDisposable
         Rlgl.EnableVertexArray(mesh.VaoId);
         if (mesh.Indices != null) Rlgl.DrawVertexArrayElements(start, count, null);
         else Rlgl.DrawVertexArray(start, count);
+        // A software rasteriser sets up and sorts every triangle into screen tiles on this thread, and its own threads
+        // only start filling pixels when the frame is handed to them. Handing over once, when about half of the
+        // last frame's triangles are sent, lets them fill the first half while the second is set up.
+        if (!_handedOver && triangles >= _lastFrameTriangles / 2)
+        {
+            _handedOver = true;
+            GlNative.Flush();
+        }
     }
 
     /// <summary>Blending for see-through draws; depth writes off so what lies behind still shows.</summary>
@@ -89,6 +99,8 @@ internal sealed class WorldPass : IDisposable
     {
         int n = triangles;
         triangles = 0;
+        _lastFrameTriangles = Math.Max(n, 1);
+        _handedOver = false;
         return n;
     }
 
