@@ -20,6 +20,8 @@ public static class StartupWarmup
         // Loads the database engine's native library, which the settings store opens a few milliseconds
         // later, and builds the marshalling of every call the store makes (several milliseconds on its thread).
         Task.Run(Quietly(SqliteWarmup.Run));
+        // The first local time reads and parses the machine's time zone (milliseconds); the daily reminders ask for it in the first frame.
+        Task.Run(Quietly(() => _ = DeviceClock.machine()));
     }
 
     // A warm-up that fails only leaves the work for its first real use.
