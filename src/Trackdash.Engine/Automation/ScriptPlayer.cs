@@ -36,10 +36,20 @@ public sealed class ScriptPlayer
         ArgumentNullException.ThrowIfNull(actions);
         _findButton = findButton ?? throw new ArgumentNullException(nameof(findButton));
         foreach (ScriptAction a in actions) Expand(a);
-        // Stable: events of one time keep the order of their lines.
-        var ordered = _events.Select((e, i) => (e, i)).OrderBy(p => p.e.time).ThenBy(p => p.i).Select(p => p.e).ToList();
-        _events.Clear();
-        _events.AddRange(ordered);
+        SortByTime(System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_events));
+    }
+
+    // Stable: events of one time keep the order of their lines. A plain insertion sort, because a script
+    // comes nearly in order and sorting library code over these events would be compiled at start.
+    private static void SortByTime(Span<ScriptEvent> events)
+    {
+        for (int i = 1; i < events.Length; i++)
+        {
+            ScriptEvent e = events[i];
+            int j = i;
+            for (; j > 0 && events[j - 1].time.CompareTo(e.time) > 0; j--) events[j] = events[j - 1];
+            events[j] = e;
+        }
     }
 
     public bool finished => _next >= _events.Count;

@@ -50,7 +50,8 @@ public sealed class EngineRuntime
     private readonly List<(EngineObject target, float at)> _delayedDestroys = new();
     private readonly List<EngineSystem> _systems = new();
     private readonly Dictionary<Type, EngineSystem> _systemsByType = new();
-    private readonly Dictionary<Type, HookMask> _hookCache = new();
+    // Held as ints: the library's dictionary code for ints is compiled ahead, for the engine's own enum it is compiled at start.
+    private readonly Dictionary<Type, int> _hookCache = new();
     private int _buildDepth;
     private long _serial;
     private bool _sceneLoadRequested;
@@ -305,14 +306,14 @@ public sealed class EngineRuntime
 
     private HookMask HooksOf(Type t)
     {
-        if (_hookCache.TryGetValue(t, out HookMask m)) return m;
-        m = HookMask.None;
+        if (_hookCache.TryGetValue(t, out int known)) return (HookMask)known;
+        HookMask m = HookMask.None;
         if (Overrides(t, "FixedUpdate")) m |= HookMask.FixedUpdate;
         if (Overrides(t, "Update")) m |= HookMask.Update;
         if (Overrides(t, "LateUpdate")) m |= HookMask.LateUpdate;
         if (Overrides(t, "OnTriggerEnter")) m |= HookMask.TriggerEnter;
         if (Overrides(t, "OnTriggerExit")) m |= HookMask.TriggerExit;
-        _hookCache[t] = m;
+        _hookCache[t] = (int)m;
         return m;
     }
 

@@ -1,5 +1,3 @@
-using System.Runtime.CompilerServices;
-
 namespace Trackdash.Engine;
 
 /// <summary>
@@ -19,8 +17,11 @@ public static class StartupWarmup
         Application.ProbeReachabilityAhead();
         Task.Run(Quietly(NotificationFile.Warm));
         Task.Run(Quietly(WebGet.Warm));
-        // Loads the database engine's native library; the settings store opens it a few milliseconds later.
-        Task.Run(Quietly(() => RuntimeHelpers.RunClassConstructor(typeof(SqliteCalls).TypeHandle)));
+        // Loads the database engine's native library, which the settings store opens a few milliseconds
+        // later, and builds the marshalling of every call the store makes (several milliseconds on its thread).
+        Task.Run(Quietly(SqliteWarmup.Run));
+        // The first local time reads and parses the machine's time zone (milliseconds); the daily reminders ask for it in the first frame.
+        Task.Run(Quietly(() => _ = DeviceClock.machine()));
     }
 
     // A warm-up that fails only leaves the work for its first real use.

@@ -34,8 +34,13 @@ public static class DailyWords
                 w.CollectableAlphabets.Add(LetterPickupBuilder.For(c));
                 w.IsAlphabetPicked.Add(false);
             }
-            w.GreyAlphabet = word.Select(c => (Sprite?)LetterSprites.Grey(c)).ToArray();
-            w.GreenAlphabet = word.Select(c => (Sprite?)LetterSprites.Green(c)).ToArray();
+            // Plain loops: the query library's code over letters would be compiled at start.
+            var grey = new Sprite?[word.Length];
+            var green = new Sprite?[word.Length];
+            for (int i = 0; i < word.Length; i++) grey[i] = LetterSprites.Grey(word[i]);
+            for (int i = 0; i < word.Length; i++) green[i] = LetterSprites.Green(word[i]);
+            w.GreyAlphabet = grey;
+            w.GreenAlphabet = green;
             all.Add(w);
         }
         return all;

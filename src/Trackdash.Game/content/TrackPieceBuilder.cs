@@ -13,15 +13,37 @@ public static class TrackPieceBuilder
 {
     public const string CleanUpMarkerName = "Destroy Point";
 
-    private static readonly Mesh[] trackMeshes = TrackSettings.pieceLengths
-        .Select(length => Mesh.Deferred(TrackMeshName(length), () => TrackMesh(length))).ToArray();
+    // Plain loops over the lengths here and in Templates: the query library's code over floats has no
+    // ready-to-run form and was compiled on the game thread as the first run starts.
+    private static readonly Mesh[] trackMeshes = TrackMeshes();
 
-    private static readonly Mesh[] sceneryMeshes = TrackSettings.pieceLengths
-        .Select((length, i) =>
+    private static readonly Mesh[] sceneryMeshes = SceneryMeshes();
+
+    private static Mesh[] TrackMeshes()
+    {
+        float[] lengths = TrackSettings.pieceLengths;
+        var meshes = new Mesh[lengths.Length];
+        for (int i = 0; i < lengths.Length; i++)
         {
+            float length = lengths[i];
+            meshes[i] = Mesh.Deferred(TrackMeshName(length), () => TrackMesh(length));
+        }
+        return meshes;
+    }
+
+    private static Mesh[] SceneryMeshes()
+    {
+        float[] lengths = TrackSettings.pieceLengths;
+        var meshes = new Mesh[lengths.Length];
+        for (int i = 0; i < lengths.Length; i++)
+        {
+            float length = lengths[i];
+            int seed = 1000 + i;
             var kind = (TrackScenery)(i % TrackSceneryBuilder.KindCount);
-            return Mesh.Deferred(TrackSceneryBuilder.MeshName(kind, length), () => TrackSceneryBuilder.Build(kind, length, 1000 + i));
-        }).ToArray();
+            meshes[i] = Mesh.Deferred(TrackSceneryBuilder.MeshName(kind, length), () => TrackSceneryBuilder.Build(kind, length, seed));
+        }
+        return meshes;
+    }
 
     /// <summary>
     /// Where frames are drawn, builds every piece's meshes now, with the scene, instead of on the first draw
@@ -39,8 +61,13 @@ public static class TrackPieceBuilder
     private static string TrackMeshName(float length) => $"Track{length}";
 
     /// <summary>One template per entry of <see cref="TrackSettings.pieceLengths"/>, each with its own scenery.</summary>
-    public static Template[] Templates() =>
-        TrackSettings.pieceLengths.Select((length, i) => Template(i, length)).ToArray();
+    public static Template[] Templates()
+    {
+        float[] lengths = TrackSettings.pieceLengths;
+        var templates = new Template[lengths.Length];
+        for (int i = 0; i < lengths.Length; i++) templates[i] = Template(i, lengths[i]);
+        return templates;
+    }
 
     public static Template Template(int index, float length) =>
         new($"Platform{index}", () => Build(index, length));

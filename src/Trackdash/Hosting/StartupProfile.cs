@@ -110,7 +110,25 @@ public static class StartupProfile
     private static string BuildStamp() =>
         $"{ModuleId(typeof(StartupProfile))} {ModuleId(typeof(Game.GameEntry))} {ModuleId(typeof(Engine.EngineRuntime))}";
 
-    private static string ModuleId(Type type) => type.Assembly.ManifestModule.ModuleVersionId.ToString("N");
+    private static string ModuleId(Type type) => Hex(type.Assembly.ManifestModule.ModuleVersionId);
+
+    /// <summary>
+    /// The id as its "N" text (32 lower-case hex digits), by a plain loop: the library's formatting takes a
+    /// vector path that has no ready-to-run form on this processor and was compiled first thing at start.
+    /// </summary>
+    internal static string Hex(Guid id)
+    {
+        Span<byte> bytes = stackalloc byte[16];
+        id.TryWriteBytes(bytes, bigEndian: true, out _);
+        const string digits = "0123456789abcdef";
+        Span<char> text = stackalloc char[32];
+        for (int i = 0; i < 16; i++)
+        {
+            text[2 * i] = digits[bytes[i] >> 4];
+            text[2 * i + 1] = digits[bytes[i] & 0xf];
+        }
+        return new string(text);
+    }
 
     private static string? CacheFolder(Func<string, string?> environment)
     {

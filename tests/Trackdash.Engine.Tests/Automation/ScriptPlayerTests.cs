@@ -135,6 +135,23 @@ public class ScriptPlayerTests
     }
 
     [Fact]
+    public void EventsOfLaterLinesPlayInsideAnEarlierSwipeAndLinesOfOneTimeKeepTheirOrder()
+    {
+        List<Frame> f = Play("0.5 swipe up\n0.55 dump a.json\n0.55 dump b.json\n0.55 quit", 70);
+
+        Assert.Equal(
+            new[]
+            {
+                new ScriptCommand(ScriptActionKind.Dump, "a.json", 2), new ScriptCommand(ScriptActionKind.Dump, "b.json", 3),
+                new ScriptCommand(ScriptActionKind.Quit, "", 4),
+            },
+            f[32].commands);
+        // The swipe's finger is still down then, and lifts later.
+        Assert.True(f[32].touching);
+        Assert.Contains(f.Skip(33), x => x.up);
+    }
+
+    [Fact]
     public void ClickPressesAndReleasesAtTheButtonFoundAtThatTime()
     {
         var asked = new List<string>();

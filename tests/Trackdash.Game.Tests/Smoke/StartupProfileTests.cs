@@ -53,4 +53,15 @@ public sealed class StartupProfileTests : IDisposable
         Assert.Equal("methods", File.ReadAllText(Profile));
         Assert.False(Directory.Exists(Folder + StartupProfile.PlayingSuffix));
     }
+
+    // A build's stamp must read as it did before, or every run of it would record afresh.
+    [Theory]
+    [InlineData("00000000-0000-0000-0000-000000000000")]
+    [InlineData("0123abcd-ef45-6789-a0b1-c2d3e4f5a6b7")]
+    [InlineData("ffffffff-fffe-fdfc-8000-7f0a09b0c0d0")]
+    public void A_module_id_is_written_as_its_plain_hex_text(string id)
+    {
+        Guid guid = Guid.Parse(id);
+        Assert.Equal(guid.ToString("N"), StartupProfile.Hex(guid));
+    }
 }
