@@ -258,30 +258,20 @@ public sealed class UiSystem : EngineSystem
     public Button? FindButton(string objectName)
     {
         ArgumentNullException.ThrowIfNull(objectName);
-        SortIfNeeded();
-        for (int c = _canvases.Count - 1; c >= 0; c--)
-        {
-            Canvas canvas = _canvases[c];
-            if (!canvas.isActiveAndEnabled) continue;
-            canvas.CollectComponents(_buttons);
-            for (int i = _buttons.Count - 1; i >= 0; i--)
-            {
-                Button b = _buttons[i];
-                if (b.interactable && b.gameObject.name == objectName) { _buttons.Clear(); return b; }
-            }
-        }
-        _buttons.Clear();
-        return null;
+        Button? found = null;
+        FindButtons(new ReadOnlySpan<string>(in objectName), new Span<Button?>(ref found));
+        return found;
     }
 
     /// <summary>
-    /// For each of <paramref name="objectNames"/>, the button <see cref="FindButton"/> would give, into
-    /// <paramref name="found"/>: one look over the canvases' buttons for all the names, for a caller that
-    /// tries several in turn.
+    /// For each of <paramref name="objectNames"/>, its button by <see cref="FindButton"/>'s rule, into
+    /// <paramref name="found"/> (null where there is none): one look over the canvases' buttons for all the
+    /// names, for a caller that tries several in turn.
     /// </summary>
     public void FindButtons(ReadOnlySpan<string> objectNames, Span<Button?> found)
     {
         if (found.Length < objectNames.Length) throw new ArgumentException("room for every name's button is needed", nameof(found));
+        foreach (string name in objectNames) ArgumentNullException.ThrowIfNull(name, nameof(objectNames));
         found.Clear();
         SortIfNeeded();
         int missing = objectNames.Length;
@@ -293,8 +283,7 @@ public sealed class UiSystem : EngineSystem
             for (int n = 0; n < objectNames.Length; n++)
             {
                 if (found[n] != null) continue;
-                ArgumentNullException.ThrowIfNull(objectNames[n]);
-                // Last first, as FindButton looks: the first interactable one of that name wins.
+                // The last drawn first: the first interactable one of that name wins.
                 for (int i = _buttons.Count - 1; i >= 0; i--)
                 {
                     Button b = _buttons[i];

@@ -37,8 +37,11 @@ public static class DailyWords
             // Plain loops: the query library's code over letters would be compiled at start.
             var grey = new Sprite?[word.Length];
             var green = new Sprite?[word.Length];
-            for (int i = 0; i < word.Length; i++) grey[i] = LetterSprites.Grey(word[i]);
-            for (int i = 0; i < word.Length; i++) green[i] = LetterSprites.Green(word[i]);
+            for (int i = 0; i < word.Length; i++)
+            {
+                grey[i] = LetterSprites.Grey(word[i]);
+                green[i] = LetterSprites.Green(word[i]);
+            }
             w.GreyAlphabet = grey;
             w.GreenAlphabet = green;
             all.Add(w);
